@@ -1,0 +1,13 @@
+global using Storeys.Engine;
+global using Storeys.Game.Ads;
+global using Storeys.Game.Board;
+global using Storeys.Game.Flow;
+global using Storeys.Game.Meta;
+global using Storeys.Game.Persistence;
+global using Storeys.Game.Platform;
+global using Storeys.Game.Remote;
+global using Storeys.Game.Scenes;
+global using Storeys.Game.Services;
+global using Storeys.Game.Shop;
+global using Storeys.Game.Startup;
+global using Storeys.Game.Tutorial;
