@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Storeys.Engine;
+
+/// <summary>
+/// The deep copy behind Instantiate. Each component of the copy is a new instance (its constructor and field
+/// initialisers run); then its public and [SerializeField] fields are copied from the template, skipping readonly,
+/// [NonSerialized] and delegate fields. Values are copied by these rules: objects and components inside the copied
+/// tree map to their copies (outside references are kept); arrays, List and Dictionary values are new collections
+/// with copied elements; [Serializable] classes and structs are cloned field by field (all their instance fields but
+/// [NonSerialized] ones); other classes (shared data assets) are kept by reference. Private state of components that
+/// is not marked [SerializeField] keeps its initial value.
+/// </summary>
+internal static class InstanceCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> componentFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> valueFields = new();
+
+    internal static T CopyComponent<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        CopyTree(template.gameObject, parent, position, rotation, map);
+        return (T)map[template];
+    }
+
+    internal static GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        return CopyTree(template, parent, position, rotation, map);
+    }
+
+    private static GameObject CopyTree(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Dictionary<object, object> map)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.destroyed) throw new ArgumentException($"Cannot instantiate destroyed object '{template.name}'");
+
+        var pairs = new List<(Component From, Component To)>();
+        var root = CloneObject(template, null, map, pairs);
+        root.name = template.name + "(Clone)";
+        root.building = true;
+
+        foreach (var (from, to) in pairs)
+        {
+            to.enabledField = from.enabledField;
+            foreach (var field in FieldsOf(from.GetType()))
+            {
+                try
+                {
+                    field.SetValue(to, CopyValue(field.GetValue(from), map));
+                }
+                catch (Exception ex)
+                {
+                    PlatformLog.Error($"Instantiate of '{template.name}': could not copy {from.GetType().Name}.{field.Name}: {ex.Message}");
+                }
+            }
+        }
+
+        if (parent is not null && !parent.gameObject.destroyed)
+        {
+            var t = root.transformField;
+            t.parentField = parent;
+            parent.children.Add(t);
+        }
+        else
+        {
+            root.sceneField = World.ActiveScene;
+        }
+
+        if (position is { } p) root.transformField.position = p;
+        if (rotation is { } r) root.transformField.rotation = r;
+
+        foreach (var (_, to) in pairs) World.RegisterComponent(to);
+        root.building = false;
+        World.SyncTree(root);
+        return root;
+    }
+
+    private static GameObject CloneObject(GameObject source, GameObject? parentCopy, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.name, source.transformField is RectTransform, World.ActiveScene)
+        {
+            layer = source.layer,
+            tag = source.tag,
+            hideInHierarchy = source.hideInHierarchy,
+        };
+        copy.activeSelfField = source.activeSelfField;
+        copy.transformField.CopyPlacementFrom(source.transformField);
+        map[source] = copy;
+        map[source.transformField] = copy.transformField;
+
+        if (parentCopy is not null)
+        {
+            copy.transformField.parentField = parentCopy.transformField;
+            parentCopy.transformField.children.Add(copy.transformField);
+        }
+
+        foreach (var component in source.components)
+        {
+            if (component is Transform || component.destroyed) continue;
+            Component instance;
+            try
+            {
+                instance = (Component)Activator.CreateInstance(component.GetType())!;
+            }
+            catch (Exception ex)
+            {
+                PlatformLog.Error($"Instantiate of '{source.name}': {component.GetType().Name} has no usable parameterless constructor ({ex.Message}); left out");
+                continue;
+            }
+
+            instance.Attach(copy);
+            copy.components.Add(instance);
+            map[component] = instance;
+            pairs.Add((component, instance));
+        }
+
+        foreach (var child in source.transformField.children) CloneObject(child.gameObject, copy, map, pairs);
+        return copy;
+    }
+
+    /// <summary>Fields of a component type that Instantiate copies (up to, not including, <see cref="Component"/>).</summary>
+    internal static FieldInfo[] FieldsOf(Type type) => componentFields.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+        {
+            if (current == typeof(Transform) || current == typeof(RectTransform)) break;
+            foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) list.Add(f);
+            }
+        }
+
+        return list.ToArray();
+    });
+
+    private static FieldInfo[] AllFieldsOf(Type type) => valueFields.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(object) && current != typeof(ValueType); current = current.BaseType)
+        {
+            foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsDefined(typeof(NonSerializedAttribute), false)) list.Add(f);
+            }
+        }
+
+        return list.ToArray();
+    });
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        if (value is null) return null;
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || value is string || value is decimal) return value;
+
+        if (value is GameObject || value is Component) return map.TryGetValue(value, out var mapped) ? mapped : value;
+        if (value is Delegate) return value;
+
+        if (type.IsValueType)
+        {
+            if (!IsSerializable(type) || !ContainsReferences(type)) return value;
+            // Boxed copy, then fix its reference fields.
+            object boxed = value;
+            foreach (var f in AllFieldsOf(type))
+            {
+                if (!f.FieldType.IsValueType || ContainsReferences(f.FieldType)) f.SetValue(boxed, CopyValue(f.GetValue(boxed), map));
+            }
+
+            return boxed;
+        }
+
+        if (map.TryGetValue(value, out var done)) return done;
+
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            return copy;
+        }
+
+        if (type.IsGenericType)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(List<>))
+            {
+                var source = (IList)value;
+                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+                map[value] = copy;
+                foreach (var item in source) copy.Add(CopyValue(item, map));
+                return copy;
+            }
+
+            if (def == typeof(Dictionary<,>))
+            {
+                var source = (IDictionary)value;
+                var copy = (IDictionary)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (DictionaryEntry entry in source) copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+                return copy;
+            }
+        }
+
+        if (IsSerializable(type) && !type.IsArray)
+        {
+            object clone = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+                ? ctor.Invoke(null)
+                : RuntimeHelpers.GetUninitializedObject(type);
+            map[value] = clone;
+            foreach (var f in AllFieldsOf(type)) f.SetValue(clone, CopyValue(f.GetValue(value), map));
+            return clone;
+        }
+
+        return value;
+    }
+
+    private static bool IsSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
+
+    private static readonly ConcurrentDictionary<Type, bool> containsReferences = new();
+
+    private static bool ContainsReferences(Type type) => containsReferences.GetOrAdd(type, static t =>
+    {
+        if (!t.IsValueType) return true;
+        if (t.IsPrimitive || t.IsEnum) return false;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.FieldType == t) continue;
+            if (ContainsReferences(f.FieldType)) return true;
+        }
+
+        return false;
+    });
+}

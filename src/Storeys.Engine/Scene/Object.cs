@@ -1,0 +1,20 @@
+namespace Storeys.Engine;
+
+/// <summary>Helpers shared by scene objects and components.</summary>
+public static class Object
+{
+    /// <summary>True when the object exists and has not been destroyed.</summary>
+    public static bool IsAlive(GameObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    /// <summary>True when the component exists and neither it nor its object has been destroyed.</summary>
+    public static bool IsAlive(Component? component) => component is not null && !component.IsDestroyed;
+
+    /// <summary>Destroys an object at the end of the frame.</summary>
+    public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
+
+    /// <summary>Destroys a component at the end of the frame.</summary>
+    public static void Destroy(Component? component) => GameObject.Destroy(component);
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => GameObject.DontDestroyOnLoad(obj);
+}

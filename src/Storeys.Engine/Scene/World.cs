@@ -1,0 +1,304 @@
+namespace Storeys.Engine;
+
+/// <summary>
+/// The registry of live objects and components and the per-phase walks the host runs over them.
+/// Components added during a frame wait in a pending list that joins the frame list at the start of the next
+/// frame, so no list changes under an iteration; destroyed entries are skipped and swept at the end of the frame.
+/// </summary>
+internal static class World
+{
+    /// <summary>Every object ever created and not yet swept, in creation order.</summary>
+    internal static readonly List<GameObject> Objects = new();
+
+    /// <summary>Components that take frame calls, in creation order.</summary>
+    private static readonly List<Component> behaviours = new();
+
+    /// <summary>Components added since the last frame boundary.</summary>
+    private static readonly List<Component> pending = new();
+
+    /// <summary>Components still waiting for their Start.</summary>
+    private static readonly List<Component> startQueue = new();
+
+    /// <summary>Objects and components whose Destroy was called this frame.</summary>
+    internal static readonly List<object> DestroyQueue = new();
+
+    internal static Scene ActiveScene = new("Untitled", -1, true);
+    internal static Scene DontDestroyScene = new("DontDestroyOnLoad", -1, true);
+    internal static Scene PrefabScene = new("Prefabs", -1, false);
+
+    /// <summary>When set, exceptions thrown by component code are rethrown after being logged.</summary>
+    internal static bool RethrowExceptions;
+
+    /// <summary>Exceptions thrown by component code since the last reset, oldest first (kept up to 100).</summary>
+    internal static readonly List<Exception> Exceptions = new();
+
+    internal static void Reset()
+    {
+        Objects.Clear();
+        behaviours.Clear();
+        pending.Clear();
+        startQueue.Clear();
+        DestroyQueue.Clear();
+        Exceptions.Clear();
+        ActiveScene = new Scene("Untitled", -1, true);
+        DontDestroyScene = new Scene("DontDestroyOnLoad", -1, true);
+        PrefabScene = new Scene("Prefabs", -1, false);
+        RoutineScheduler.Reset();
+    }
+
+    /// <summary>Runs one lifecycle method, logging (and optionally rethrowing) what it throws.</summary>
+    internal static void Guard<T>(T component, string method, Action<T> call) where T : Component
+    {
+        try
+        {
+            call(component);
+        }
+        catch (ComponentException) when (RethrowExceptions)
+        {
+            throw;
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, $"{method} of {component}");
+        }
+    }
+
+    internal static void ReportException(Exception ex, string where)
+    {
+        PlatformLog.Error($"Exception in {where}: {ex}");
+        if (Exceptions.Count < 100) Exceptions.Add(ex);
+        if (RethrowExceptions) throw new ComponentException(where, ex);
+    }
+
+    internal static void RegisterComponent(Component component)
+    {
+        if (component is Transform) return;
+        pending.Add(component);
+        startQueue.Add(component);
+    }
+
+    /// <summary>Brings every component of the object and its descendants in line with their active state.</summary>
+    internal static void SyncTree(GameObject obj)
+    {
+        SyncObject(obj);
+        // Snapshot: lifecycle code may reparent children while we walk.
+        foreach (var child in obj.transformField.children.ToArray())
+        {
+            if (ReferenceEquals(child.parentField, obj.transformField)) SyncTree(child.gameObject);
+        }
+    }
+
+    private static void SyncObject(GameObject obj)
+    {
+        foreach (var c in obj.components.ToArray()) SyncComponent(c);
+    }
+
+    /// <summary>
+    /// Runs whatever lifecycle calls the component is owed: Awake once its object is active, OnEnable/OnDisable as
+    /// "active and enabled" changes, and stops its routines when the object is inactive. Safe to call any time.
+    /// </summary>
+    internal static void SyncComponent(Component c)
+    {
+        if (c.destroyed || c is Transform || !c.IsAttached) return;
+        var obj = c.gameObject;
+        if (obj.destroyed) return;
+        bool active = obj.activeInHierarchy;
+        if (active && !c.awoken)
+        {
+            c.awoken = true;
+            c.CallAwake();
+            if (c.destroyed) return;
+            active = obj.activeInHierarchy;
+        }
+
+        bool shouldEnable = active && c.enabledField && !c.destroyed;
+        if (shouldEnable && !c.enableNotified)
+        {
+            c.enableNotified = true;
+            c.CallOnEnable();
+        }
+        else if (!shouldEnable && c.enableNotified)
+        {
+            c.enableNotified = false;
+            c.CallOnDisable();
+        }
+
+        if (!obj.activeInHierarchy) c.StopAllCoroutines();
+    }
+
+    /// <summary>Joins components added since the last boundary to the frame list.</summary>
+    internal static void MergePending()
+    {
+        if (pending.Count == 0) return;
+        behaviours.AddRange(pending);
+        pending.Clear();
+    }
+
+    /// <summary>Start for every queued component that is active and enabled now; the rest keep waiting.</summary>
+    internal static void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        var waiting = new List<Component>();
+        foreach (var c in batch)
+        {
+            if (c.destroyed || c.started) continue;
+            if (!c.isActiveAndEnabled)
+            {
+                waiting.Add(c);
+                continue;
+            }
+
+            c.started = true;
+            c.CallStart();
+        }
+
+        // Components queued during these Starts stay behind the ones still waiting.
+        startQueue.InsertRange(0, waiting);
+    }
+
+    internal static void RunFixedUpdate()
+    {
+        var list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.hooks & ComponentHooks.FixedUpdate) != 0 && c.started && c.isActiveAndEnabled) c.CallFixedUpdate();
+        }
+    }
+
+    internal static void RunUpdate()
+    {
+        var list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.hooks & ComponentHooks.Update) != 0 && c.started && c.isActiveAndEnabled) c.CallUpdate();
+        }
+    }
+
+    internal static void RunLateUpdate()
+    {
+        var list = behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.hooks & ComponentHooks.LateUpdate) != 0 && c.started && c.isActiveAndEnabled) c.CallLateUpdate();
+        }
+    }
+
+    /// <summary>Calls a method on every awoken component of active objects (pause, focus, quit notices).</summary>
+    internal static void Broadcast(Action<Component> call)
+    {
+        foreach (var obj in Objects.ToArray())
+        {
+            if (obj.destroyed || !obj.activeInHierarchy) continue;
+            foreach (var c in obj.components.ToArray())
+            {
+                if (c is Transform || c.destroyed || !c.awoken) continue;
+                call(c);
+            }
+        }
+    }
+
+    /// <summary>Applies queued destroys until none are left (OnDestroy may destroy more).</summary>
+    internal static void ApplyDestroys()
+    {
+        for (int round = 0; DestroyQueue.Count > 0 && round < 100; round++)
+        {
+            var batch = DestroyQueue.ToArray();
+            DestroyQueue.Clear();
+            foreach (var item in batch)
+            {
+                if (item is GameObject o) DestroyNow(o);
+                else if (item is Component c) DestroyNow(c);
+            }
+        }
+    }
+
+    /// <summary>Destroys an object tree now: children first; per object OnDisable for all components, then OnDestroy.</summary>
+    internal static void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed || obj.destroying) return;
+        obj.destroying = true;
+        foreach (var child in obj.transformField.children.ToArray()) DestroyNow(child.gameObject);
+
+        var comps = obj.components.ToArray();
+        foreach (var c in comps)
+        {
+            c.StopAllCoroutines();
+            if (c.enableNotified)
+            {
+                c.enableNotified = false;
+                c.CallOnDisable();
+            }
+        }
+
+        foreach (var c in comps)
+        {
+            if (c.awoken && !c.destroyed) c.CallOnDestroy();
+            c.destroyed = true;
+            c.StopAllCoroutines();
+        }
+
+        var t = obj.transformField;
+        t.parentField?.children.Remove(t);
+        t.parentField = null;
+        obj.destroyed = true;
+    }
+
+    /// <summary>Removes one component now: OnDisable, OnDestroy, routines stopped.</summary>
+    internal static void DestroyNow(Component c)
+    {
+        if (c.destroyed) return;
+        c.StopAllCoroutines();
+        if (c.enableNotified)
+        {
+            c.enableNotified = false;
+            c.CallOnDisable();
+        }
+
+        if (c.awoken) c.CallOnDestroy();
+        c.destroyed = true;
+        c.StopAllCoroutines();
+        if (c.IsAttached) c.gameObject.components.Remove(c);
+    }
+
+    /// <summary>Drops destroyed entries from the registries.</summary>
+    internal static void Sweep()
+    {
+        Objects.RemoveAll(static o => o.destroyed);
+        behaviours.RemoveAll(static c => c.IsDestroyed);
+        startQueue.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Replaces an object's plain transform by a rect transform, keeping placement, parent and children.</summary>
+    internal static void SwapToRectTransform(GameObject obj)
+    {
+        var old = obj.transformField;
+        var rt = new RectTransform();
+        rt.Attach(obj);
+        rt.localRotationField = old.localRotationField;
+        rt.localScaleField = old.localScaleField;
+        rt.parentField = old.parentField;
+        if (old.parentField is not null)
+        {
+            int index = old.parentField.children.IndexOf(old);
+            old.parentField.children[index] = rt;
+        }
+
+        foreach (var child in old.children)
+        {
+            child.parentField = rt;
+            rt.children.Add(child);
+        }
+
+        old.children.Clear();
+        old.parentField = null;
+        old.destroyed = true;
+        obj.components[0] = rt;
+        obj.transformField = rt;
+        rt.localPosition = old.localPositionField;
+    }
+}
