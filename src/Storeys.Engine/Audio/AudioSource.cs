@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
 
     private int voice;
     private double playingUntil = double.NegativeInfinity;
+    private double oneShotEnd = double.NegativeInfinity;
     private readonly List<int> oneShots = new();
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
@@ -67,11 +68,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>True while the clip (or a one-shot) is playing.</summary>
-    public bool isPlaying => (voice != 0 && (loopField || Time.RealTime < playingUntil)) || Time.RealTime < OneShotEnd();
-
-    private double oneShotEnd = double.NegativeInfinity;
-
-    private double OneShotEnd() => oneShotEnd;
+    public bool isPlaying => (voice != 0 && (loopField || Time.RealTime < playingUntil)) || Time.RealTime < oneShotEnd;
 
     /// <summary>Plays <see cref="clip"/> from the start (stopping what this source played before).</summary>
     public void Play()

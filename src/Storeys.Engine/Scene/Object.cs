@@ -15,6 +15,16 @@ public static class Object
     /// <summary>Destroys a component at the end of the frame.</summary>
     public static void Destroy(Component? component) => GameObject.Destroy(component);
 
+    /// <summary>Deep-copies an object (see <see cref="GameObject.Instantiate(GameObject, Transform?)"/>).</summary>
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) => GameObject.Instantiate(template, parent);
+
+    /// <summary>Deep-copies an object at a world position and rotation.</summary>
+    public static GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        GameObject.Instantiate(template, position, rotation, parent);
+
+    /// <summary>Deep-copies a component's object and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T template, Transform? parent = null) where T : Component => GameObject.Instantiate(template, parent);
+
     /// <summary>Keeps the object's root alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => GameObject.DontDestroyOnLoad(obj);
 }

@@ -83,6 +83,12 @@ public class Transform : Component, IEnumerable<Transform>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(newParent, parentField) || gameObject.destroyed) return;
+        if (newParent is not null && (newParent.gameObject.destroyed || newParent.gameObject.destroying))
+        {
+            PlatformLog.Error($"Cannot parent '{gameObject.name}' under destroyed object '{newParent.gameObject.name}'");
+            return;
+        }
+
         if (newParent is not null && newParent.IsChildOf(this))
         {
             PlatformLog.Error($"Cannot parent '{gameObject.name}' under its own descendant '{newParent.gameObject.name}'");
@@ -97,7 +103,8 @@ public class Transform : Component, IEnumerable<Transform>
         parentField?.children.Remove(this);
         parentField = newParent;
         newParent?.children.Add(this);
-        if (newParent is null) gameObject.sceneField = sceneBefore;
+        // A part taken out of a template lands in the active scene; other roots stay in their scene.
+        if (newParent is null) gameObject.sceneField = ReferenceEquals(sceneBefore, World.PrefabScene) ? World.ActiveScene : sceneBefore;
 
         if (worldPositionStays)
         {

@@ -70,9 +70,14 @@ internal static class World
         if (RethrowExceptions) throw new ComponentException(where, ex);
     }
 
+    /// <summary>
+    /// Enters a component into the frame list and the Start queue. Components of prefabs wait until their object
+    /// first becomes active (see <see cref="SyncComponent"/>), so templates cost nothing per frame.
+    /// </summary>
     internal static void RegisterComponent(Component component)
     {
-        if (component is Transform) return;
+        if (component is Transform || component.registered || !component.IsAttached || component.gameObject.isPrefab) return;
+        component.registered = true;
         pending.Add(component);
         startQueue.Add(component);
     }
@@ -101,8 +106,9 @@ internal static class World
     {
         if (c.destroyed || c is Transform || !c.IsAttached) return;
         var obj = c.gameObject;
-        if (obj.destroyed) return;
+        if (obj.destroyed || obj.destroying) return;
         bool active = obj.activeInHierarchy;
+        if (active && !c.registered) RegisterComponent(c);
         if (active && !c.awoken)
         {
             c.awoken = true;

@@ -188,10 +188,17 @@ public sealed class LifecycleTests : EngineTestBase
 
         Recorder.Log.Clear();
         var prefab = GameObject.CreatePrefab("prefab");
-        prefab.AddComponent<Recorder>().label = "prefab";
+        var part = new GameObject("part");
+        part.transform.SetParent(prefab.transform);
+        Recorder.Add(part, "part");
         Host.RunFrames(2);
         Assert.Empty(Recorder.Log);
-        Assert.DoesNotContain(Component.FindObjectsOfType<Recorder>(includeInactive: true), r => r.label == "prefab");
+        Assert.DoesNotContain(Component.FindObjectsOfType<Recorder>(includeInactive: true), r => r.label == "part");
+
+        // Taken out of the template into the scene, it wakes and starts like any new object.
+        part.transform.SetParent(null);
+        Host.Step();
+        Assert.Equal(["part:Awake", "part:OnEnable", "part:Start", "part:Update", "part:LateUpdate"], Recorder.FrameLog);
     }
 
     [Fact]
