@@ -33,6 +33,7 @@ public sealed partial class EngineHost : IDisposable
     private readonly List<IFrameSystem> systems = new();
     private double fixedAccumulator;
     private bool paused;
+    private bool stepping;
 
     /// <summary>Creates the host, resets every engine static and makes it <see cref="Current"/>.</summary>
     public EngineHost(EngineOptions? options = null)
@@ -118,6 +119,25 @@ public sealed partial class EngineHost : IDisposable
     public void Step(float delta)
     {
         if (IsStopped) return;
+        if (stepping)
+        {
+            PlatformLog.Error("EngineHost.Step called from inside a frame; ignored");
+            return;
+        }
+
+        stepping = true;
+        try
+        {
+            RunFrame(delta);
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private void RunFrame(float delta)
+    {
 
         // 1. time
         Screen.Set(Backend.ReadScreen());
