@@ -1,0 +1,282 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Storeys.Engine;
+
+/// <summary>
+/// The persistent key-value store: one value per key, of one of three kinds (integer, float,
+/// text). Backed by a SQLite database in write-ahead-log mode; every set is its own committed
+/// transaction, so a process killed at any moment leaves every key either at its old or at its
+/// new value. Reads of an absent key, or of a key holding another kind, return the caller's
+/// default. Use from one thread.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    /// <summary>File name of the database inside a data folder.</summary>
+    public const string DefaultFileName = "prefs.db";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly string? path;
+    private SqliteConnection connection = null!;
+    private SqliteCommand selectCommand = null!;
+    private SqliteCommand upsertCommand = null!;
+    private SqliteCommand deleteCommand = null!;
+    private bool disposed;
+
+    private KeyValueStore(string? path)
+    {
+        this.path = path;
+    }
+
+    /// <summary>Path of the database file; null for an in-memory store.</summary>
+    public string? FilePath => path;
+
+    /// <summary>Opens (or creates) the store file in <paramref name="folder"/>.</summary>
+    public static KeyValueStore Open(DataFolder folder, string fileName = DefaultFileName) => Open(folder.GetFilePath(fileName));
+
+    /// <summary>
+    /// Opens (or creates) the store at <paramref name="filePath"/>. A file that is not a sound
+    /// database is moved aside (name + ".corrupt-" + time stamp), reported to the platform log,
+    /// and replaced by an empty store, so the damaged file stays available for recovery.
+    /// </summary>
+    public static KeyValueStore Open(string filePath)
+    {
+        var store = new KeyValueStore(Path.GetFullPath(filePath));
+        store.OpenFile();
+        return store;
+    }
+
+    /// <summary>A store that lives only as long as the object (for tests and tools).</summary>
+    public static KeyValueStore OpenInMemory()
+    {
+        var store = new KeyValueStore(null);
+        store.Connect("Data Source=:memory:");
+        return store;
+    }
+
+    /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var found = Read(key, StoreValueKind.Int);
+        return found is long value && value is >= int.MinValue and <= int.MaxValue ? (int)value : defaultValue;
+    }
+
+    /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        var found = Read(key, StoreValueKind.Float);
+        return found is double value ? (float)value : defaultValue;
+    }
+
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        var found = Read(key, StoreValueKind.Text);
+        return found as string ?? defaultValue;
+    }
+
+    /// <summary>The kind of value stored under <paramref name="key"/>, or null when the key is absent.</summary>
+    public StoreValueKind? GetKind(string key) => ReadKind(key);
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetInt(string key, int value) => Write(key, StoreValueKind.Int, (long)value);
+
+    /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetFloat(string key, float value) => Write(key, StoreValueKind.Float, (double)value);
+
+    /// <summary>Stores text under <paramref name="key"/>, replacing any value of any kind.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoreValueKind.Text, value);
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a value of any kind.</summary>
+    public bool HasKey(string key) => ReadKind(key) is not null;
+
+    /// <summary>Removes <paramref name="key"/>; nothing happens when it is absent.</summary>
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Guard(() =>
+        {
+            deleteCommand.Parameters["$key"].Value = key;
+            deleteCommand.ExecuteNonQuery();
+            return 0;
+        }, $"delete '{key}'", 0);
+    }
+
+    /// <summary>Every key in the store, in ordinal order.</summary>
+    public IReadOnlyList<string> Keys()
+    {
+        return Guard(() =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key FROM kv ORDER BY key";
+            var keys = new List<string>();
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) keys.Add(reader.GetString(0));
+            return (IReadOnlyList<string>)keys;
+        }, "list keys", Array.Empty<string>());
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        CloseConnection();
+    }
+
+    private void OpenFile()
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+
+        try
+        {
+            Connect(connectionString);
+            CheckIntegrity();
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+                                            || error.Message.Contains("malformed", StringComparison.OrdinalIgnoreCase))
+        {
+            CloseConnection();
+            var movedTo = MoveDamagedFileAside();
+            PlatformLog.Error($"Preference store {path} is damaged ({error.Message}); moved it to {movedTo} and started an empty store.");
+            Connect(connectionString);
+        }
+    }
+
+    private void Connect(string connectionString)
+    {
+        connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Execute("PRAGMA journal_mode=WAL");
+        // In write-ahead-log mode NORMAL keeps every committed transaction across a crash of the
+        // process; only a power cut may lose the last few, and it never corrupts the file.
+        Execute("PRAGMA synchronous=NORMAL");
+        Execute("PRAGMA busy_timeout=2000");
+        Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+
+        selectCommand = connection.CreateCommand();
+        selectCommand.CommandText = "SELECT kind, value FROM kv WHERE key = $key";
+        selectCommand.Parameters.Add("$key", SqliteType.Text);
+
+        upsertCommand = connection.CreateCommand();
+        upsertCommand.CommandText = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) "
+                                    + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upsertCommand.Parameters.Add("$key", SqliteType.Text);
+        upsertCommand.Parameters.Add("$kind", SqliteType.Integer);
+        upsertCommand.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+
+        deleteCommand = connection.CreateCommand();
+        deleteCommand.CommandText = "DELETE FROM kv WHERE key = $key";
+        deleteCommand.Parameters.Add("$key", SqliteType.Text);
+    }
+
+    private void CheckIntegrity()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var result = command.ExecuteScalar() as string;
+        if (!string.Equals(result, "ok", StringComparison.Ordinal))
+        {
+            throw new SqliteException($"integrity check failed: {result}", SqliteCorrupt);
+        }
+    }
+
+    private string MoveDamagedFileAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+
+        File.Move(path!, target);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            var side = path + suffix;
+            if (File.Exists(side)) File.Move(side, target + suffix);
+        }
+
+        return target;
+    }
+
+    private void CloseConnection()
+    {
+        selectCommand?.Dispose();
+        upsertCommand?.Dispose();
+        deleteCommand?.Dispose();
+        connection?.Dispose();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private object? Read(string key, StoreValueKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Guard(() =>
+        {
+            selectCommand.Parameters["$key"].Value = key;
+            using var reader = selectCommand.ExecuteReader();
+            if (!reader.Read() || reader.GetInt32(0) != (int)kind || reader.IsDBNull(1)) return null;
+            return kind switch
+            {
+                StoreValueKind.Int => reader.GetInt64(1),
+                StoreValueKind.Float => reader.GetDouble(1),
+                _ => (object)reader.GetString(1),
+            };
+        }, $"read '{key}'", null);
+    }
+
+    private StoreValueKind? ReadKind(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Guard(() =>
+        {
+            selectCommand.Parameters["$key"].Value = key;
+            using var reader = selectCommand.ExecuteReader();
+            return reader.Read() ? (StoreValueKind?)reader.GetInt32(0) : null;
+        }, $"read '{key}'", null);
+    }
+
+    private void Write(string key, StoreValueKind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Guard(() =>
+        {
+            upsertCommand.Parameters["$key"].Value = key;
+            upsertCommand.Parameters["$kind"].Value = (int)kind;
+            upsertCommand.Parameters["$value"].Value = value;
+            upsertCommand.ExecuteNonQuery();
+            return 0;
+        }, $"write '{key}'", 0);
+    }
+
+    // A failing disk (full, read-only, removed) must not stop the game: the operation is
+    // reported and skipped, and reads fall back to the caller's default.
+    private T Guard<T>(Func<T> operation, string what, T fallback)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        try
+        {
+            return operation();
+        }
+        catch (SqliteException error)
+        {
+            PlatformLog.Error($"Preference store {path ?? ":memory:"}: could not {what}: {error.Message}");
+            return fallback;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Storeys.Engine;
+
+namespace Storeys.Tests.Engine.Storage;
+
+public sealed class AtomicFileTests
+{
+    [Fact]
+    public void ReplacesTheWholeFileAndLeavesNoTemporaryFile()
+    {
+        using var temp = new TempDataFolder();
+        var path = temp.File("GameData.json");
+        File.WriteAllText(path, new string('o', 10_000));
+
+        AtomicFile.WriteAllText(path, "{\"new\": true}");
+
+        Assert.Equal("{\"new\": true}", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(temp.Folder.Path));
+    }
+
+    [Fact]
+    public void LeftoversOfAnInterruptedWriteCanBeRemoved()
+    {
+        using var temp = new TempDataFolder();
+        var path = temp.File("GameData.json");
+        File.WriteAllText(path, "kept");
+        File.WriteAllText(temp.File(".GameData.json.123.abc.tmp"), "half");
+
+        AtomicFile.RemoveLeftovers(temp.Folder.Path, "GameData.json");
+
+        Assert.Equal(new[] { path }, Directory.GetFiles(temp.Folder.Path));
+    }
+}

@@ -1,0 +1,117 @@
+using Storeys.Engine;
+
+namespace Storeys.Tests.Engine.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly TempDataFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void AbsentKeysReadAsTheCallersDefault()
+    {
+        using var store = KeyValueStore.Open(temp.Folder);
+
+        Assert.False(store.HasKey("Level"));
+        Assert.Equal(7, store.GetInt("Level", 7));
+        Assert.Equal(2.5f, store.GetFloat("volume", 2.5f));
+        Assert.Equal("none", store.GetString("name", "none"));
+        Assert.Null(store.GetKind("Level"));
+        Assert.Empty(store.Keys());
+    }
+
+    [Fact]
+    public void KindsAreKeptApart()
+    {
+        using var store = KeyValueStore.Open(temp.Folder);
+        store.SetInt("a", 42);
+        store.SetFloat("b", 0.1f);
+        store.SetString("c", "true");
+
+        Assert.True(store.HasKey("a") && store.HasKey("b") && store.HasKey("c"));
+        Assert.Equal(-1f, store.GetFloat("a", -1f));
+        Assert.Equal("d", store.GetString("a", "d"));
+        Assert.Equal(-1, store.GetInt("b", -1));
+        Assert.Equal(-1, store.GetInt("c", -1));
+        Assert.Equal(StoreValueKind.Float, store.GetKind("b"));
+
+        // A set of another kind replaces the value and its kind.
+        store.SetString("a", "text");
+        Assert.Equal(-1, store.GetInt("a", -1));
+        Assert.Equal("text", store.GetString("a"));
+    }
+
+    [Fact]
+    public void ValuesSurviveReopeningExactly()
+    {
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        using (var store = KeyValueStore.Open(path))
+        {
+            store.SetInt("min", int.MinValue);
+            store.SetInt("max", int.MaxValue);
+            store.SetFloat("third", 1f / 3f);
+            store.SetString("unicode", "Çiçek – 9999-12-31 23:59:59 ☃");
+            store.SetString("empty", "");
+            store.SetInt("gone", 1);
+            store.DeleteKey("gone");
+        }
+
+        using var reopened = KeyValueStore.Open(path);
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(1f / 3f, reopened.GetFloat("third"));
+        Assert.Equal("Çiçek – 9999-12-31 23:59:59 ☃", reopened.GetString("unicode"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal(new[] { "empty", "max", "min", "third", "unicode" }, reopened.Keys());
+    }
+
+    [Fact]
+    public void KeysAreDataNeverSql()
+    {
+        using var store = KeyValueStore.OpenInMemory();
+        const string hostile = "x'); DROP TABLE kv; --";
+        store.SetString(hostile, "v");
+        store.SetInt("other", 1);
+
+        Assert.Equal("v", store.GetString(hostile));
+        Assert.Equal(1, store.GetInt("other"));
+    }
+
+    [Fact]
+    public void DamagedFileIsMovedAsideAndAnEmptyStoreStarts()
+    {
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        var garbage = System.Text.Encoding.ASCII.GetBytes(new string('x', 5000));
+        File.WriteAllBytes(path, garbage);
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lines.Add(line); }
+        PlatformLog.AddListener(Listen);
+        try
+        {
+            using var store = KeyValueStore.Open(path);
+            Assert.Empty(store.Keys());
+            store.SetInt("Level", 3);
+            Assert.Equal(3, store.GetInt("Level"));
+        }
+        finally
+        {
+            PlatformLog.RemoveListener(Listen);
+        }
+
+        var movedAside = Directory.GetFiles(temp.Folder.Path, KeyValueStore.DefaultFileName + ".corrupt-*");
+        var kept = Assert.Single(movedAside);
+        Assert.Equal(garbage, File.ReadAllBytes(kept));
+        Assert.Contains(lines, l => l.Contains(path) && l.Contains(kept));
+    }
+
+    [Fact]
+    public void ADisposedStoreRefusesUse()
+    {
+        var store = KeyValueStore.OpenInMemory();
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("Level"));
+    }
+}
