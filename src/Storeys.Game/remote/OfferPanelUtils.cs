@@ -41,4 +41,10 @@ public static class OfferPanelUtils
             });
         }
     }
+
+    /// <summary>Whether the free first use of <paramref name="offer"/> is spent (its activation key, the offer's name, exists).</summary>
+    public static bool HasActivationKey(OfferType offer) => PrefManager.HasActivationKey(offer.ToString());
+
+    /// <summary>Marks the free first use of <paramref name="offer"/> as spent.</summary>
+    public static void SetActivationKey(OfferType offer) => PrefManager.SetActivationKey(offer.ToString());
 }

@@ -1,0 +1,298 @@
+namespace Storeys.Game.Remote;
+
+/// <summary>
+/// The remote parameter catalogue of one loaded scene: when created it reads every key once
+/// through <see cref="VelkoraRemoteConfig"/>, converts it and parses the compound values. A
+/// compound value that is malformed, or that parses into something the game cannot use (a
+/// population list short of the six colours, a star price curve that divides by zero, a timed
+/// group list without a period), falls back to the key's built-in value with a log line naming
+/// the key; every other key is still read.
+/// </summary>
+public sealed class RemoteManager
+{
+    /// <summary>Number of building colours that index the population list (Orange 0 … Blue 5).</summary>
+    public const int BuildingColorCount = 6;
+
+    private static RemoteManager? instance;
+    private static readonly List<PowerUpRemoteFunnel> builtInPowerUps = ParseBuiltInPowerUps();
+
+    /// <summary>Reads the whole catalogue from <paramref name="config"/>.</summary>
+    public RemoteManager(VelkoraRemoteConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        RateUsRequest = config.GetInt(RemoteKeys.RateUsRequest, RemoteDefaults.RateUsRequest);
+        FirstInterTime = config.GetInt(RemoteKeys.InterstitialFirstTime, RemoteDefaults.FirstInterTime);
+        InterstitialTime = config.GetInt(RemoteKeys.InterstitialTime, RemoteDefaults.InterstitialTime);
+        InterstitialActive = config.GetBool(RemoteKeys.InterstitialActive, RemoteDefaults.InterstitialActive);
+        BannerHighPhone = config.GetFloat(RemoteKeys.BannerHighPhone, RemoteDefaults.BannerHighPhone);
+        BannerLowPhone = config.GetFloat(RemoteKeys.BannerLowPhone, RemoteDefaults.BannerLowPhone);
+        BannerIPad = config.GetFloat(RemoteKeys.BannerIPad, RemoteDefaults.BannerIPad);
+        GameEndPanelWaitTime = config.GetFloat(RemoteKeys.GameEndPanelWaitTime, RemoteDefaults.GameEndPanelWaitTime);
+
+        OfferActivationFunnel = ReadCompound(config, RemoteKeys.OfferActivationFunnel, RemoteDefaults.OfferActivationFunnel,
+            text => { OfferPanelUtils.ConvertOfferActivatorFunnel(text, out var list); return list; }, _ => null);
+        offerRemoteData = ReadCompound(config, RemoteKeys.OfferData, RemoteDefaults.OfferData,
+            text => { OfferPanelUtils.ConvertToRemoteOfferData(text, out var list); return list; }, _ => null);
+        OfferGameStartWaitTime = config.GetInt(RemoteKeys.OfferGameStartWaitTime, RemoteDefaults.OfferGameStartWaitTime);
+        RWOfferFirstActivationTime = config.GetInt(RemoteKeys.RWOfferFirstActivationTime, RemoteDefaults.RWOfferFirstActivationTime);
+        RWOfferLoopActivationTime = config.GetInt(RemoteKeys.RWOfferLoopActivationTime, RemoteDefaults.RWOfferLoopActivationTime);
+        OfferNoThanksDelay = config.GetFloat(RemoteKeys.OfferNoThanksDelay, RemoteDefaults.OfferNoThanksDelay);
+
+        DailyGiftPanelActive = config.GetBool(RemoteKeys.DailyGiftPanelActive, RemoteDefaults.DailyGiftPanelActive);
+        DailyGiftFunnel = config.Get(RemoteKeys.DailyGiftFunnel, RemoteDefaults.DailyGiftFunnel);
+        AchievementPanelActive = config.GetBool(RemoteKeys.AchievementPanelActive, RemoteDefaults.AchievementPanelActive);
+        AchievementGiftMultiplier = config.GetFloat(RemoteKeys.AchievementGiftMultiplier, RemoteDefaults.AchievementGiftMultiplier);
+        AchievementFunnel = ReadTimedGroupText(config, RemoteKeys.AchievementFunnel, RemoteDefaults.AchievementFunnel);
+        FreeGiftPanelActive = config.GetBool(RemoteKeys.FreeGiftPanelActive, RemoteDefaults.FreeGiftPanelActive);
+        FreeGiftRWFunnel = ReadTimedGroupText(config, RemoteKeys.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel);
+        FreeGiftPanelMoneyFunnel = ReadCompound(config, RemoteKeys.FreeGiftPanelMoneyFunnel, RemoteDefaults.FreeGiftPanelMoneyFunnel,
+            StringExt.GetRemoteLevelOrder, _ => null);
+        buttonActivationFunnel = ReadCompound(config, RemoteKeys.ButtonActivationFunnel, RemoteDefaults.ButtonActivationFunnel,
+            text => { EnumUtils.ConvertButtonsActivationFunnel(text, out var list); return list; }, _ => null);
+        RoomTutorialLevel = config.GetInt(RemoteKeys.RoomTutorialLevel, RemoteDefaults.RoomTutorialLevel);
+        RoomMusicIndex = config.GetInt(RemoteKeys.RoomMusicIndex, RemoteDefaults.RoomMusicIndex);
+        RoomMusicVolume = config.GetFloat(RemoteKeys.RoomMusicVolume, RemoteDefaults.RoomMusicVolume);
+        StarInfoPanelRemoteData = ReadCompound(config, RemoteKeys.StarInfoPanelPriceData, RemoteDefaults.StarInfoPanelPriceData,
+            EnumUtils.ConvertStarInfoPanelRemoteData, StarPriceProblem);
+        CollectionStarPriceMultiplier = config.GetFloat(RemoteKeys.CollectionStarPriceMultiplier, RemoteDefaults.CollectionStarPriceMultiplier);
+        PersonFlyPercent = config.GetFloat(RemoteKeys.PersonFlyPercent, RemoteDefaults.PersonFlyPercent);
+        RoomMaxParticleCount = config.GetInt(RemoteKeys.RoomMaxParticleCount, RemoteDefaults.RoomMaxParticleCount);
+
+        BuildingPopulationCount = ReadCompound(config, RemoteKeys.BuildingPopulationCount, RemoteDefaults.BuildingPopulationCount,
+            StringExt.GetRemoteLevelOrder,
+            list => list.Length < BuildingColorCount ? $"it lists {list.Length} populations, one for each of the {BuildingColorCount} colours is needed" : null);
+        AntiFailMoveCount = config.GetInt(RemoteKeys.AntiFailMoveCount, RemoteDefaults.AntiFailMoveCount);
+        MinComboCount = config.GetInt(RemoteKeys.MinComboCount, RemoteDefaults.MinComboCount);
+        powerUpRemoteFunnel = ReadCompound(config, RemoteKeys.PowerUpsFunnel, RemoteDefaults.PowerUpsFunnel,
+            text => { EnumUtils.ConvertPowerUpsFunnel(text, out var list); return list; }, _ => null);
+        CompletePowerUps(config);
+        PowerUpsRWState = config.GetBool(RemoteKeys.PowerUpsRWState, RemoteDefaults.PowerUpsRWState);
+        CameraRotateSpeed = config.GetFloat(RemoteKeys.CameraRotateSpeed, RemoteDefaults.CameraRotateSpeed);
+        FakeInternetControl = config.GetBool(RemoteKeys.FakeInternetControl, RemoteDefaults.FakeInternetControl);
+    }
+
+    /// <summary>
+    /// The catalogue of the loaded scene, read from <see cref="VelkoraRemoteConfig.Instance"/>
+    /// on first access after a scene load.
+    /// </summary>
+    public static RemoteManager Instance => instance ??= new RemoteManager(VelkoraRemoteConfig.Instance);
+
+    /// <summary>Whether the loaded scene has read its catalogue yet.</summary>
+    public static bool HasInstance => instance is not null;
+
+    /// <summary>
+    /// Forgets the catalogue of the scene being left; the scene loader calls it on every load so
+    /// that the next access reads the remote values afresh. Tests call it to reset.
+    /// </summary>
+    public static void OnSceneLoaded() => instance = null;
+
+    // ---- Advertising, rating and end of level ----
+
+    /// <summary>Seconds after a game start before the one-time rate-us request.</summary>
+    public int RateUsRequest { get; set; }
+
+    /// <summary>Seconds before the first interstitial ever.</summary>
+    public int FirstInterTime { get; set; }
+
+    /// <summary>Seconds between later interstitials.</summary>
+    public int InterstitialTime { get; set; }
+
+    /// <summary>Interstitials are scheduled at all.</summary>
+    public bool InterstitialActive { get; set; }
+
+    /// <summary>Banner height on phones whose height/width ratio is not strictly between 1.7 and 1.8.</summary>
+    public float BannerHighPhone { get; set; }
+
+    /// <summary>Banner height on phones whose height/width ratio is strictly between 1.7 and 1.8.</summary>
+    public float BannerLowPhone { get; set; }
+
+    /// <summary>Banner height on tablets.</summary>
+    public float BannerIPad { get; set; }
+
+    /// <summary>Real-time seconds between the end of a level and the win or fail panel.</summary>
+    public float GameEndPanelWaitTime { get; set; }
+
+    // ---- Rewarded offers ----
+
+    /// <summary>Order in which rewarded offers are proposed.</summary>
+    public List<OfferActivationFunnel> OfferActivationFunnel { get; set; }
+
+    /// <summary>Per-offer terms; read through <see cref="GetOfferRemoteData"/>.</summary>
+    public List<OfferRemoteData> offerRemoteData;
+
+    /// <summary>At a game start, at least this many seconds remain before the next offer.</summary>
+    public int OfferGameStartWaitTime { get; set; }
+
+    /// <summary>Seconds before the first rewarded offer ever.</summary>
+    public int RWOfferFirstActivationTime { get; set; }
+
+    /// <summary>Seconds between later rewarded offers.</summary>
+    public int RWOfferLoopActivationTime { get; set; }
+
+    /// <summary>
+    /// Seconds before the next rewarded offer: the loop time once the activation key
+    /// "first_rw_offer_activated" exists, else the first-offer time.
+    /// </summary>
+    public int RWOfferActivationTime => PrefManager.HasActivationKey(PrefKeys.FirstRWOfferActivated) ? RWOfferLoopActivationTime : RWOfferFirstActivationTime;
+
+    /// <summary>Seconds before the decline button of the offer panel shows.</summary>
+    public float OfferNoThanksDelay { get; set; }
+
+    // ---- Meta features ----
+
+    /// <summary>The daily gift panel is offered.</summary>
+    public bool DailyGiftPanelActive { get; set; }
+
+    /// <summary>Daily gift list text (parsed by the daily gift panel with <see cref="EnumUtils.ConvertDailyGiftRemoteKey"/>).</summary>
+    public string DailyGiftFunnel { get; set; }
+
+    /// <summary>The achievement panel is offered.</summary>
+    public bool AchievementPanelActive { get; set; }
+
+    /// <summary>Factor applied to achievement rewards.</summary>
+    public float AchievementGiftMultiplier { get; set; }
+
+    /// <summary>Achievement timed group list text (parsed with <see cref="EnumUtils.ConvertTimeDependAchievementRemoteData"/>).</summary>
+    public string AchievementFunnel { get; set; }
+
+    /// <summary>The free rewarded gift panel is offered.</summary>
+    public bool FreeGiftPanelActive { get; set; }
+
+    /// <summary>Free gift timed group list text (parsed with <see cref="EnumUtils.ConvertFreeGiftRemoteData"/>).</summary>
+    public string FreeGiftRWFunnel { get; set; }
+
+    /// <summary>Money amount of the first, second, … free gift.</summary>
+    public int[] FreeGiftPanelMoneyFunnel { get; set; }
+
+    /// <summary>Unlock levels of the main buttons; read through <see cref="GetButtonActivationLevel"/>.</summary>
+    public List<UIButtonActivationFunnel> buttonActivationFunnel;
+
+    /// <summary>Level on which the collection-room tutorial runs.</summary>
+    public int RoomTutorialLevel { get; set; }
+
+    /// <summary>0-based index of the music clip of the collection rooms.</summary>
+    public int RoomMusicIndex { get; set; }
+
+    /// <summary>Volume of the collection-room music.</summary>
+    public float RoomMusicVolume { get; set; }
+
+    /// <summary>Borders and rounding of the star price curve.</summary>
+    public StarInfoPanelRemoteData StarInfoPanelRemoteData { get; set; }
+
+    /// <summary>Factor on the star price; the product is rounded up.</summary>
+    public float CollectionStarPriceMultiplier { get; set; }
+
+    /// <summary>Worker icons flown per star payment, as a share of the price.</summary>
+    public float PersonFlyPercent { get; set; }
+
+    /// <summary>Upper bound of the flown worker icons.</summary>
+    public int RoomMaxParticleCount { get; set; }
+
+    // ---- Board and power-ups ----
+
+    /// <summary>Population of a building, indexed by its colour value (Orange 0 … Blue 5); always at least six entries.</summary>
+    public int[] BuildingPopulationCount { get; set; }
+
+    /// <summary>Anti-fail moves added per level lost in a row.</summary>
+    public int AntiFailMoveCount { get; set; }
+
+    /// <summary>Chain length that merges into a rainbow building.</summary>
+    public int MinComboCount { get; set; }
+
+    /// <summary>Per power-up terms; read through <see cref="GetPowerUpRemoteData"/>. Holds every power-up.</summary>
+    public List<PowerUpRemoteFunnel> powerUpRemoteFunnel;
+
+    /// <summary>An empty power-up can be refilled by watching a rewarded advertisement.</summary>
+    public bool PowerUpsRWState { get; set; }
+
+    /// <summary>Speed factor of the board camera's drag rotation.</summary>
+    public float CameraRotateSpeed { get; set; }
+
+    // ---- Connectivity ----
+
+    /// <summary>True: connectivity and "now" come from the device; false: from a time server.</summary>
+    public bool FakeInternetControl { get; set; }
+
+    // ---- Lookups ----
+
+    /// <summary>The first power-up record of that type, or null.</summary>
+    public PowerUpRemoteFunnel? GetPowerUpRemoteData(PowerUpType type) => powerUpRemoteFunnel.Find(entry => entry.powerUpType == type);
+
+    /// <summary>The first offer record of that type, or null (an offer that is not configured).</summary>
+    public OfferRemoteData? GetOfferRemoteData(OfferType type) => offerRemoteData.Find(entry => entry.offerType == type);
+
+    /// <summary>The level from which a button is unlocked; 0 when the button is not listed (never locked).</summary>
+    public int GetButtonActivationLevel(UIButtonType type) => buttonActivationFunnel.Find(entry => entry.buttonType == type)?.activationLevel ?? 0;
+
+    /// <summary>The level order, read afresh from <see cref="VelkoraRemoteConfig.Instance"/> at each call.</summary>
+    public static int[] GetLevelFunnel()
+        => ReadCompound(VelkoraRemoteConfig.Instance, RemoteKeys.LevelFunnel, RemoteDefaults.LevelFunnel, StringExt.GetRemoteLevelOrder, _ => null);
+
+    /// <summary>The loop level order, read afresh from <see cref="VelkoraRemoteConfig.Instance"/> at each call.</summary>
+    public static int[] GetLoopLevelFunnel()
+        => ReadCompound(VelkoraRemoteConfig.Instance, RemoteKeys.LoopLevelFunnel, RemoteDefaults.LoopLevelFunnel, StringExt.GetRemoteLevelOrder, _ => null);
+
+    /// <summary>Every catalogue value as converted, by property name (for the automation dump).</summary>
+    public IReadOnlyDictionary<string, object?> GetSnapshot() => RemoteSnapshot.Of(this);
+
+    private static T ReadCompound<T>(VelkoraRemoteConfig config, string key, string builtIn, Func<string, T> parse, Func<T, string?> problem)
+    {
+        var text = config.Get(key, builtIn);
+        if (!string.Equals(text, builtIn, StringComparison.Ordinal))
+        {
+            try
+            {
+                var value = parse(text);
+                var issue = problem(value);
+                if (issue is null) return value;
+                Reject(key, text, issue);
+            }
+            catch (MalformedConfigException error)
+            {
+                Reject(key, text, error.Message);
+            }
+        }
+
+        return parse(builtIn);
+    }
+
+    private static string ReadTimedGroupText(VelkoraRemoteConfig config, string key, string builtIn)
+        => ReadCompound(config, key, builtIn, text => text,
+            text => EnumUtils.GetTimedGroupPeriod(text) <= TimeSpan.Zero ? "its period is not longer than zero" : null);
+
+    private static string? StarPriceProblem(StarInfoPanelRemoteData data)
+    {
+        if (data.levelBorder.X == data.levelBorder.Y) return "its two level borders are equal";
+        if (data.roundValue == 0) return "its rounding value is 0";
+        return null;
+    }
+
+    private static void Reject(string key, string text, string reason)
+        => PlatformLog.Warning($"Remote value of \"{key}\" is not usable ({reason}); using the built-in value. Value: \"{text}\"");
+
+    // Both the power-up bar and the default stock need a record for every power-up, so a type
+    // the remote funnel leaves out keeps its built-in terms.
+    private void CompletePowerUps(VelkoraRemoteConfig config)
+    {
+        foreach (var type in Enum.GetValues<PowerUpType>())
+        {
+            if (GetPowerUpRemoteData(type) is not null) continue;
+            var builtIn = builtInPowerUps.Find(entry => entry.powerUpType == type);
+            if (builtIn is null) continue;
+            powerUpRemoteFunnel.Add(new PowerUpRemoteFunnel
+            {
+                powerUpType = type,
+                unlockLevel = builtIn.unlockLevel,
+                price = builtIn.price,
+                defaultCount = builtIn.defaultCount,
+            });
+            Reject(RemoteKeys.PowerUpsFunnel, config.Get(RemoteKeys.PowerUpsFunnel, RemoteDefaults.PowerUpsFunnel), $"{type} is missing; it keeps its built-in terms");
+        }
+    }
+
+    private static List<PowerUpRemoteFunnel> ParseBuiltInPowerUps()
+    {
+        EnumUtils.ConvertPowerUpsFunnel(RemoteDefaults.PowerUpsFunnel, out var list);
+        return list;
+    }
+}
