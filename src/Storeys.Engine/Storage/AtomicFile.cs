@@ -9,6 +9,9 @@ namespace Storeys.Engine;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Ending of the temporary files; a file with it is always a leftover of an interrupted write.</summary>
+    public const string TempSuffix = ".storeys-tmp";
+
     private static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="text"/> (UTF-8, no byte order mark).</summary>
@@ -18,7 +21,7 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -40,14 +43,11 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>
-    /// Deletes temporary files that an interrupted write left in <paramref name="folder"/> for
-    /// the file named <paramref name="fileName"/>.
-    /// </summary>
-    public static void RemoveLeftovers(string folder, string fileName)
+    /// <summary>Deletes the temporary files that interrupted writes left in <paramref name="folder"/>.</summary>
+    public static void RemoveLeftovers(string folder)
     {
         if (!Directory.Exists(folder)) return;
-        foreach (var leftover in Directory.EnumerateFiles(folder, $".{fileName}.*.tmp"))
+        foreach (var leftover in Directory.EnumerateFiles(folder, "*" + TempSuffix))
         {
             try { File.Delete(leftover); }
             catch (IOException) { }

@@ -22,7 +22,11 @@ public static class DataManager
     /// <summary>The settings in use.</summary>
     public static DataManagerSettings Settings => settings;
 
-    /// <summary>Points the store at <paramref name="dataFolder"/>; called once at start-up.</summary>
+    /// <summary>
+    /// Points the store at <paramref name="dataFolder"/>; called once at start-up. Temporary files
+    /// that a crash left in the middle of a write are removed (the file they were meant to
+    /// replace is still whole).
+    /// </summary>
     public static void Initialize(DataFolder dataFolder, DataManagerSettings? storeSettings = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
@@ -34,6 +38,7 @@ public static class DataManager
 
         folder = dataFolder;
         settings = chosen;
+        AtomicFile.RemoveLeftovers(dataFolder.Path);
         warnedUnconfigured = false;
     }
 

@@ -23,9 +23,9 @@ public sealed class AtomicFileTests
         using var temp = new TempDataFolder();
         var path = temp.File("GameData.json");
         File.WriteAllText(path, "kept");
-        File.WriteAllText(temp.File(".GameData.json.123.abc.tmp"), "half");
+        File.WriteAllText(temp.File(".GameData.json.123.abc" + AtomicFile.TempSuffix), "half");
 
-        AtomicFile.RemoveLeftovers(temp.Folder.Path, "GameData.json");
+        AtomicFile.RemoveLeftovers(temp.Folder.Path);
 
         Assert.Equal(new[] { path }, Directory.GetFiles(temp.Folder.Path));
     }

@@ -1,0 +1,215 @@
+using System.Reflection;
+using System.Text.Json;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Meta;
+using Storeys.Game.Persistence;
+using Storeys.Game.Remote;
+using Storeys.Game.Shop;
+using Storeys.Tests.Game.Persistence;
+
+namespace Storeys.Tests.Game.Remote;
+
+[Collection("Statics")]
+public sealed class RemoteManagerTests : IDisposable
+{
+    private readonly KeyValueStore store = StaticsReset.FreshInstall();
+
+    public void Dispose()
+    {
+        StaticsReset.Clear();
+        store.Dispose();
+    }
+
+    private static VelkoraRemoteConfig Config => VelkoraRemoteConfig.Instance;
+
+    [Fact]
+    public void EmptyMapGivesTheBuiltInCatalogue()
+    {
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(45, remote.RateUsRequest);
+        Assert.Equal(150, remote.FirstInterTime);
+        Assert.Equal(70, remote.InterstitialTime);
+        Assert.True(remote.InterstitialActive);
+        Assert.Equal(3.3f, remote.BannerHighPhone);
+        Assert.Equal(3.1f, remote.BannerLowPhone);
+        Assert.Equal(2.5f, remote.BannerIPad);
+        Assert.Equal(1f, remote.GameEndPanelWaitTime);
+        Assert.Equal(new[] { OfferType.AutoTap, OfferType.Income, OfferType.GoldenGun, OfferType.Airstrike }, remote.OfferActivationFunnel.Select(e => e.offerType));
+        Assert.Equal(5, remote.offerRemoteData.Count);
+        Assert.Equal(10, remote.OfferGameStartWaitTime);
+        Assert.Equal(90, remote.RWOfferActivationTime);
+        Assert.Equal(2f, remote.OfferNoThanksDelay);
+        Assert.True(remote.DailyGiftPanelActive);
+        Assert.Equal(RemoteDefaults.DailyGiftFunnel, remote.DailyGiftFunnel);
+        Assert.True(remote.AchievementPanelActive);
+        Assert.Equal(1f, remote.AchievementGiftMultiplier);
+        Assert.Equal(RemoteDefaults.AchievementFunnel, remote.AchievementFunnel);
+        Assert.True(remote.FreeGiftPanelActive);
+        Assert.Equal(RemoteDefaults.FreeGiftRWFunnel, remote.FreeGiftRWFunnel);
+        Assert.Equal(new[] { 50, 100, 150, 250, 500, 1000 }, remote.FreeGiftPanelMoneyFunnel);
+        Assert.Equal(0, remote.GetButtonActivationLevel(UIButtonType.Shop));
+        Assert.Equal(4, remote.GetButtonActivationLevel(UIButtonType.Spin));
+        Assert.Equal(2, remote.RoomTutorialLevel);
+        Assert.Equal(1, remote.RoomMusicIndex);
+        Assert.Equal(0.05f, remote.RoomMusicVolume);
+        Assert.Equal(new System.Numerics.Vector2(0, 100), remote.StarInfoPanelRemoteData.levelBorder);
+        Assert.Equal(new System.Numerics.Vector2(2, 250), remote.StarInfoPanelRemoteData.priceBorder);
+        Assert.Equal(5, remote.StarInfoPanelRemoteData.roundValue);
+        Assert.Equal(0.75f, remote.CollectionStarPriceMultiplier);
+        Assert.Equal(0.05f, remote.PersonFlyPercent);
+        Assert.Equal(15, remote.RoomMaxParticleCount);
+        Assert.Equal(new[] { 5, 10, 15, 20, 25, 30 }, remote.BuildingPopulationCount);
+        Assert.Equal(3, remote.AntiFailMoveCount);
+        Assert.Equal(6, remote.MinComboCount);
+        var hammer = remote.GetPowerUpRemoteData(PowerUpType.Hammer)!;
+        Assert.Equal((0, 100, 2), (hammer.unlockLevel, hammer.price, hammer.defaultCount));
+        Assert.True(remote.PowerUpsRWState);
+        Assert.Equal(200f, remote.CameraRotateSpeed);
+        Assert.True(remote.FakeInternetControl);
+        Assert.Equal(Enumerable.Range(1, 50), RemoteManager.GetLevelFunnel());
+        var loop = RemoteManager.GetLoopLevelFunnel();
+        Assert.Equal(50, loop.Length);
+        Assert.Equal(2, loop.Count(n => n == 18));
+        Assert.DoesNotContain(1, loop);
+    }
+
+    [Fact]
+    public void SimpleValuesConvertAndFallBackSilently()
+    {
+        using var log = new LogCapture();
+        Config.Set(RemoteKeys.InterstitialActive, "1");
+        Config.Set(RemoteKeys.DailyGiftPanelActive, "False");
+        Config.Set(RemoteKeys.BannerLowPhone, "3,5");
+        Config.Set(RemoteKeys.InterstitialTime, "ninety");
+        Config.Set(RemoteKeys.CameraRotateSpeed, "150.5");
+
+        var remote = RemoteManager.Instance;
+
+        Assert.True(remote.InterstitialActive);
+        Assert.False(remote.DailyGiftPanelActive);
+        Assert.Equal(35f, remote.BannerLowPhone);
+        Assert.Equal(70, remote.InterstitialTime);
+        Assert.Equal(150.5f, remote.CameraRotateSpeed);
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    public static TheoryData<string, string, Func<RemoteManager, object>, object> UnusableCompoundValues() => new()
+    {
+        { RemoteKeys.BuildingPopulationCount, "5-10-15", r => r.BuildingPopulationCount, new[] { 5, 10, 15, 20, 25, 30 } },
+        { RemoteKeys.BuildingPopulationCount, "5-10-x-20-25-30", r => r.BuildingPopulationCount, new[] { 5, 10, 15, 20, 25, 30 } },
+        { RemoteKeys.StarInfoPanelPriceData, "50.50-2.250-5", r => r.StarInfoPanelRemoteData.levelBorder.Y, 100f },
+        { RemoteKeys.StarInfoPanelPriceData, "0.100-2.250-0", r => r.StarInfoPanelRemoteData.roundValue, 5 },
+        { RemoteKeys.StarInfoPanelPriceData, "0.100-2.250", r => r.StarInfoPanelRemoteData.roundValue, 5 },
+        { RemoteKeys.PowerUpsFunnel, "Hammer_x_100_9", r => r.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount, 2 },
+        { RemoteKeys.AchievementFunnel, "0:0;9;[LevelComplete]", r => r.AchievementFunnel, RemoteDefaults.AchievementFunnel },
+        { RemoteKeys.FreeGiftRWFunnel, "x;6;[Deal1]", r => r.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel },
+        { RemoteKeys.FreeGiftRWFunnel, "-1:0;6;[Deal1]", r => r.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel },
+        { RemoteKeys.FreeGiftPanelMoneyFunnel, "50--100", r => r.FreeGiftPanelMoneyFunnel, new[] { 50, 100, 150, 250, 500, 1000 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableCompoundValues))]
+    public void UnusableCompoundValueFallsBackWithALogLineAndTheRestIsStillRead(string key, string text, Func<RemoteManager, object> read, object expected)
+    {
+        Config.Set(key, text);
+        Config.Set(RemoteKeys.MinComboCount, "4");
+        Config.Set(RemoteKeys.RoomMaxParticleCount, "20");
+        using var log = new LogCapture();
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(expected, read(remote));
+        Assert.Equal(4, remote.MinComboCount);
+        Assert.Equal(20, remote.RoomMaxParticleCount);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\""));
+    }
+
+    [Fact]
+    public void UsableRemoteCompoundValuesReplaceTheBuiltIns()
+    {
+        Config.Set(RemoteKeys.BuildingPopulationCount, "1-2-3-4-5-6-7");
+        Config.Set(RemoteKeys.StarInfoPanelPriceData, "10.20-5.50-10");
+        Config.Set(RemoteKeys.ButtonActivationFunnel, "Spin_9");
+        Config.Set(RemoteKeys.OfferData, "Income_30_2_2_0");
+        Config.Set(RemoteKeys.FreeGiftRWFunnel, "0:30;2;[A-B-C]");
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, remote.BuildingPopulationCount);
+        Assert.Equal(10, remote.StarInfoPanelRemoteData.roundValue);
+        Assert.Equal(9, remote.GetButtonActivationLevel(UIButtonType.Spin));
+        Assert.Equal(0, remote.GetButtonActivationLevel(UIButtonType.Shop)); // not listed: never locked
+        Assert.Equal(30, remote.GetOfferRemoteData(OfferType.Income)!.offerCooldown);
+        Assert.Null(remote.GetOfferRemoteData(OfferType.AutoTap));
+        Assert.Equal("0:30;2;[A-B-C]", remote.FreeGiftRWFunnel);
+    }
+
+    [Fact]
+    public void PowerUpMissingFromTheFunnelKeepsItsBuiltInTerms()
+    {
+        Config.Set(RemoteKeys.PowerUpsFunnel, "Hammer_1_80_4");
+        using var log = new LogCapture();
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(4, remote.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount);
+        var swap = remote.GetPowerUpRemoteData(PowerUpType.Swap)!;
+        Assert.Equal((6, 150, 1), (swap.unlockLevel, swap.price, swap.defaultCount));
+        Assert.NotNull(remote.GetPowerUpRemoteData(PowerUpType.Shuffle));
+        Assert.Contains(log.Lines, l => l.Line.Contains("\"power_ups_funnel\"") && l.Line.Contains("Swap"));
+    }
+
+    [Fact]
+    public void MalformedLevelFunnelFallsBackAtEachRead()
+    {
+        Config.Set(RemoteKeys.LevelFunnel, "3-1-2");
+        Assert.Equal(new[] { 3, 1, 2 }, RemoteManager.GetLevelFunnel());
+
+        Config.Set(RemoteKeys.LevelFunnel, "3-1-");
+        Assert.Equal(50, RemoteManager.GetLevelFunnel().Length);
+    }
+
+    [Fact]
+    public void AnInstanceKeepsItsValuesUntilTheNextSceneLoad()
+    {
+        var first = RemoteManager.Instance;
+        Config.Initialize("""{"remoteParams": [{"key": "min_combo_count", "value": "4"}, {"key": "min_combo_count", "value": "5"}]}""");
+
+        Assert.Same(first, RemoteManager.Instance);
+        Assert.Equal(6, RemoteManager.Instance.MinComboCount);
+
+        RemoteManager.OnSceneLoaded();
+        Assert.Equal(5, RemoteManager.Instance.MinComboCount);
+    }
+
+    [Fact]
+    public void RewardedOfferTimeSwitchesToTheLoopOnceTheFirstOfferWasActivated()
+    {
+        var remote = RemoteManager.Instance;
+        Assert.Equal(90, remote.RWOfferActivationTime);
+
+        PrefManager.SetActivationKey("first_rw_offer_activated");
+
+        Assert.Equal(80, remote.RWOfferActivationTime);
+    }
+
+    [Fact]
+    public void SnapshotNamesEveryCatalogueValueAndSerialises()
+    {
+        var remote = RemoteManager.Instance;
+        var snapshot = remote.GetSnapshot();
+
+        var members = typeof(RemoteManager).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name)
+            .Concat(typeof(RemoteManager).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name));
+        foreach (var member in members) Assert.True(snapshot.ContainsKey(member), $"snapshot lacks {member}");
+        Assert.Contains("LevelFunnel", snapshot.Keys);
+        Assert.Contains("LoopLevelFunnel", snapshot.Keys);
+
+        var json = JsonSerializer.Serialize(snapshot);
+        Assert.Contains("\"MinComboCount\":6", json);
+        Assert.Contains("\"powerUpType\":\"Hammer\"", json);
+        Assert.Contains("\"levelBorder\":[0,100]", json);
+    }
+}
