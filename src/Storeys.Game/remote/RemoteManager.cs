@@ -1,23 +1,39 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Storeys.Game.Remote;
 
 /// <summary>
-/// The remote parameter catalogue of one loaded scene: when created it reads every key once
-/// through <see cref="VelkoraRemoteConfig"/>, converts it and parses the compound values. A
+/// The remote parameter catalogue of one loaded scene: a component on a hidden object
+/// "RemoteManager" that, when <see cref="Instance"/> creates it, reads every key once through
+/// <see cref="VelkoraRemoteConfig"/>, converts it and parses the compound values. The object
+/// goes with its scene, so every load of a scene reads the remote values afresh. A
 /// compound value that is malformed, or that parses into something the game cannot use (a
 /// population list short of the six colours, a star price curve that divides by zero, a timed
 /// group list without a period), falls back to the key's built-in value with a log line naming
 /// the key; every other key is still read.
 /// </summary>
-public sealed class RemoteManager
+public sealed class RemoteManager : Component
 {
+    /// <summary>Name of the hidden scene object that carries the catalogue.</summary>
+    public const string ObjectName = "RemoteManager";
+
     /// <summary>Number of building colours that index the population list (Orange 0 … Blue 5).</summary>
     public const int BuildingColorCount = 6;
 
     private static RemoteManager? instance;
     private static readonly List<PowerUpRemoteFunnel> builtInPowerUps = ParseBuiltInPowerUps();
 
-    /// <summary>Reads the whole catalogue from <paramref name="config"/>.</summary>
-    public RemoteManager(VelkoraRemoteConfig config)
+    /// <summary>Creates the component holding the built-in catalogue.</summary>
+    public RemoteManager()
+    {
+        Read(new VelkoraRemoteConfig());
+    }
+
+    /// <summary>Reads the whole catalogue from <paramref name="config"/>, replacing every value.</summary>
+    [MemberNotNull(nameof(OfferActivationFunnel), nameof(offerRemoteData), nameof(DailyGiftFunnel), nameof(AchievementFunnel),
+        nameof(FreeGiftRWFunnel), nameof(FreeGiftPanelMoneyFunnel), nameof(buttonActivationFunnel), nameof(StarInfoPanelRemoteData),
+        nameof(BuildingPopulationCount), nameof(powerUpRemoteFunnel))]
+    public void Read(VelkoraRemoteConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
         RateUsRequest = config.GetInt(RemoteKeys.RateUsRequest, RemoteDefaults.RateUsRequest);
@@ -72,19 +88,31 @@ public sealed class RemoteManager
     }
 
     /// <summary>
-    /// The catalogue of the loaded scene, read from <see cref="VelkoraRemoteConfig.Instance"/>
-    /// on first access after a scene load.
+    /// The catalogue of the loaded scene. An instance already in the scene is returned as it is;
+    /// otherwise a hidden object "RemoteManager" is created with the component, which reads
+    /// <see cref="VelkoraRemoteConfig.Instance"/>.
     /// </summary>
-    public static RemoteManager Instance => instance ??= new RemoteManager(VelkoraRemoteConfig.Instance);
+    public static RemoteManager Instance
+    {
+        get
+        {
+            if (instance is not null && !instance.IsDestroyed && ReferenceEquals(instance.gameObject.scene, SceneManager.ActiveScene)) return instance;
+            instance = FindObjectOfType<RemoteManager>(includeInactive: true);
+            if (instance is not null) return instance;
 
-    /// <summary>Whether the loaded scene has read its catalogue yet.</summary>
-    public static bool HasInstance => instance is not null;
+            var holder = new GameObject(ObjectName) { hideInHierarchy = true };
+            instance = holder.AddComponent<RemoteManager>();
+            instance.Read(VelkoraRemoteConfig.Instance);
+            return instance;
+        }
+    }
 
-    /// <summary>
-    /// Forgets the catalogue of the scene being left; the scene loader calls it on every load so
-    /// that the next access reads the remote values afresh. Tests call it to reset.
-    /// </summary>
-    public static void OnSceneLoaded() => instance = null;
+    /// <summary>Destroys the current instance so the next access reads afresh (tests, tools).</summary>
+    public static void ResetInstance()
+    {
+        if (instance is not null && !instance.IsDestroyed) GameObject.DestroyImmediate(instance.gameObject);
+        instance = null;
+    }
 
     // ---- Advertising, rating and end of level ----
 

@@ -56,7 +56,7 @@ public sealed class PrefManagerTests : IDisposable
     public void StartingPowerUpStockComesFromTheRemoteFunnel()
     {
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.PowerUpsFunnel, "Hammer_0_100_5,Swap_6_150_0");
-        RemoteManager.OnSceneLoaded();
+        RemoteManager.ResetInstance();
 
         Assert.Equal(5, PrefManager.GetPowerUpCount(PowerUpType.Hammer));
         Assert.Equal(0, PrefManager.GetPowerUpCount(PowerUpType.Swap));

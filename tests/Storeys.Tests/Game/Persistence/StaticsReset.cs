@@ -12,7 +12,7 @@ public static class StaticsReset
     {
         ActionManager.ClearActionManagerData();
         VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.OnSceneLoaded();
+        RemoteManager.ResetInstance();
         var store = KeyValueStore.OpenInMemory();
         PrefManager.Initialize(store);
         return store;
@@ -22,7 +22,7 @@ public static class StaticsReset
     {
         ActionManager.ClearActionManagerData();
         VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.OnSceneLoaded();
+        RemoteManager.ResetInstance();
         PrefManager.Reset();
     }
 }

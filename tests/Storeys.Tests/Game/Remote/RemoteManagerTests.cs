@@ -180,8 +180,39 @@ public sealed class RemoteManagerTests : IDisposable
         Assert.Same(first, RemoteManager.Instance);
         Assert.Equal(6, RemoteManager.Instance.MinComboCount);
 
-        RemoteManager.OnSceneLoaded();
+        RemoteManager.ResetInstance();
         Assert.Equal(5, RemoteManager.Instance.MinComboCount);
+    }
+
+    [Fact]
+    public void EachSceneLoadReadsAFreshCatalogueOnAHiddenObject()
+    {
+        using var host = new EngineHost();
+        SceneManager.Register("Main", 1, _ => { });
+        var first = RemoteManager.Instance;
+        Assert.Equal(RemoteManager.ObjectName, first.gameObject.name);
+        Assert.True(first.gameObject.hideInHierarchy);
+        Config.Set(RemoteKeys.MinComboCount, "4");
+
+        SceneManager.LoadScene("Main");
+        host.Step();
+
+        Assert.True(first.IsDestroyed);
+        var second = RemoteManager.Instance;
+        Assert.NotSame(first, second);
+        Assert.Equal(4, second.MinComboCount);
+    }
+
+    [Fact]
+    public void AnInstanceAlreadyInTheSceneIsReturnedWithoutReading()
+    {
+        using var host = new EngineHost();
+        RemoteManager.ResetInstance();
+        Config.Set(RemoteKeys.MinComboCount, "4");
+        var placed = new GameObject("placed").AddComponent<RemoteManager>();
+
+        Assert.Same(placed, RemoteManager.Instance);
+        Assert.Equal(6, RemoteManager.Instance.MinComboCount);
     }
 
     [Fact]
@@ -201,8 +232,8 @@ public sealed class RemoteManagerTests : IDisposable
         var remote = RemoteManager.Instance;
         var snapshot = remote.GetSnapshot();
 
-        var members = typeof(RemoteManager).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name)
-            .Concat(typeof(RemoteManager).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name));
+        var members = typeof(RemoteManager).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(p => p.Name)
+            .Concat(typeof(RemoteManager).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(f => f.Name));
         foreach (var member in members) Assert.True(snapshot.ContainsKey(member), $"snapshot lacks {member}");
         Assert.Contains("LevelFunnel", snapshot.Keys);
         Assert.Contains("LoopLevelFunnel", snapshot.Keys);
