@@ -33,6 +33,9 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Path of the database file; null for an in-memory store.</summary>
     public string? FilePath => path;
 
+    /// <summary>True when the file could not be opened and the store keeps its values in memory only.</summary>
+    public bool IsFallback { get; private set; }
+
     /// <summary>Opens (or creates) the store file in <paramref name="folder"/>.</summary>
     public static KeyValueStore Open(DataFolder folder, string fileName = DefaultFileName) => Open(folder.GetFilePath(fileName));
 
@@ -141,18 +144,33 @@ public sealed class KeyValueStore : IDisposable
 
         try
         {
-            Connect(connectionString);
-            CheckIntegrity();
+            try
+            {
+                Connect(connectionString);
+                CheckIntegrity();
+            }
+            catch (SqliteException error) when (IsDamage(error))
+            {
+                CloseConnection();
+                var movedTo = MoveDamagedFileAside();
+                PlatformLog.Error($"Preference store {path} is damaged ({error.Message}); moved it to {movedTo} and started an empty store.");
+                Connect(connectionString);
+            }
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
-                                            || error.Message.Contains("malformed", StringComparison.OrdinalIgnoreCase))
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // A folder that cannot be written must not stop the game; the run goes on without
+            // keeping its preferences, and says so.
             CloseConnection();
-            var movedTo = MoveDamagedFileAside();
-            PlatformLog.Error($"Preference store {path} is damaged ({error.Message}); moved it to {movedTo} and started an empty store.");
-            Connect(connectionString);
+            PlatformLog.Error($"Preference store {path} could not be opened ({error.Message}); preferences of this run are kept in memory only.");
+            Connect("Data Source=:memory:");
+            IsFallback = true;
         }
     }
+
+    private static bool IsDamage(SqliteException error)
+        => error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+           || error.Message.Contains("malformed", StringComparison.OrdinalIgnoreCase);
 
     private void Connect(string connectionString)
     {

@@ -108,6 +108,31 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCannotBeOpenedFallsBackToMemoryWithALogLine()
+    {
+        // A directory where the database file should be cannot be opened as a database.
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        Directory.CreateDirectory(path);
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lines.Add(line); }
+        PlatformLog.AddListener(Listen);
+        try
+        {
+            using var store = KeyValueStore.Open(path);
+            Assert.True(store.IsFallback);
+            store.SetInt("Level", 2);
+            Assert.Equal(2, store.GetInt("Level"));
+        }
+        finally
+        {
+            PlatformLog.RemoveListener(Listen);
+        }
+
+        Assert.Contains(lines, l => l.Contains(path) && l.Contains("in memory only"));
+        Assert.True(Directory.Exists(path));
+    }
+
+    [Fact]
     public void ADisposedStoreRefusesUse()
     {
         var store = KeyValueStore.OpenInMemory();
