@@ -22,7 +22,7 @@ public static class ConstantUtils
 
     /// <summary>True when at least <paramref name="price"/> of the currency is held; false for None.</summary>
     public static bool HasEnoughCurrency(CurrencyType type, int price)
-        => type != CurrencyType.None && Currencies.Contains(type) && GetCurrency(type) >= price;
+        => Currencies.Contains(type) && GetCurrency(type) >= price;
 
     /// <summary>Adds <paramref name="delta"/> to a currency through its store operation (raising its event); nothing for None.</summary>
     public static void ChangeCurrency(CurrencyType type, int delta)

@@ -114,6 +114,12 @@ public sealed class RemoteManager : Component
         instance = null;
     }
 
+    /// <summary>
+    /// Same as <see cref="ResetInstance"/>. A scene load needs no call (the object goes with its
+    /// scene); this is for callers that change remote values and want them read at once.
+    /// </summary>
+    public static void OnSceneLoaded() => ResetInstance();
+
     // ---- Advertising, rating and end of level ----
 
     /// <summary>Seconds after a game start before the one-time rate-us request.</summary>
