@@ -244,16 +244,20 @@ public sealed class KeyValueStore : IDisposable
     private object? Read(string key, StoreValueKind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Guard(() =>
+        return Guard<object?>(() =>
         {
             selectCommand.Parameters["$key"].Value = key;
             using var reader = selectCommand.ExecuteReader();
-            if (!reader.Read() || reader.GetInt32(0) != (int)kind || reader.IsDBNull(1)) return null;
+            if (!reader.Read() || reader.GetValue(0) is not long stored || stored != (int)kind) return null;
+
+            // A value whose storage class does not match its kind (a file edited by another tool)
+            // reads as absent rather than failing.
+            var raw = reader.GetValue(1);
             return kind switch
             {
-                StoreValueKind.Int => reader.GetInt64(1),
-                StoreValueKind.Float => reader.GetDouble(1),
-                _ => (object)reader.GetString(1),
+                StoreValueKind.Int => raw is long ? raw : null,
+                StoreValueKind.Float => raw is double ? raw : null,
+                _ => raw is string ? raw : null,
             };
         }, $"read '{key}'", null);
     }
@@ -261,11 +265,12 @@ public sealed class KeyValueStore : IDisposable
     private StoreValueKind? ReadKind(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Guard(() =>
+        return Guard<StoreValueKind?>(() =>
         {
             selectCommand.Parameters["$key"].Value = key;
             using var reader = selectCommand.ExecuteReader();
-            return reader.Read() ? (StoreValueKind?)reader.GetInt32(0) : null;
+            if (!reader.Read() || reader.GetValue(0) is not long kind) return null;
+            return kind is >= (long)StoreValueKind.Int and <= (long)StoreValueKind.Text ? (StoreValueKind)kind : null;
         }, $"read '{key}'", null);
     }
 

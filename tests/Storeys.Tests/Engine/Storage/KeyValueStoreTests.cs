@@ -81,6 +81,29 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void RowsWrittenByAnotherToolWithMismatchedTypesReadAsDefaults()
+    {
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        using (var store = KeyValueStore.Open(path)) store.SetInt("seed", 1);
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('a', 1, 'text'), ('b', 2, x'00'), ('c', 3, 5), ('d', 9, 1), ('e', 1, NULL)";
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = KeyValueStore.Open(path);
+        Assert.Equal(-1, reopened.GetInt("a", -1));
+        Assert.Equal(-1f, reopened.GetFloat("b", -1f));
+        Assert.Equal("def", reopened.GetString("c", "def"));
+        Assert.Equal(-1, reopened.GetInt("d", -1));
+        Assert.Null(reopened.GetKind("d"));
+        Assert.Equal(-1, reopened.GetInt("e", -1));
+        Assert.Equal(1, reopened.GetInt("seed"));
+    }
+
+    [Fact]
     public void DamagedFileIsMovedAsideAndAnEmptyStoreStarts()
     {
         var path = temp.File(KeyValueStore.DefaultFileName);
