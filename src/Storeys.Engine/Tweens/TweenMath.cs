@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Storeys.Engine;
+
+/// <summary>Interpolation and addition for one tweened value type (resolved at compile time, no virtual calls per frame).</summary>
+internal interface ITweenMath<T>
+{
+    /// <summary>Unclamped interpolation: eases that overshoot pass values beyond 0..1.</summary>
+    static abstract T Lerp(T a, T b, float t);
+
+    /// <summary>Adds a relative change to a start value.</summary>
+    static abstract T Add(T a, T b);
+}
+
+internal readonly struct FloatMath : ITweenMath<float>
+{
+    public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    public static float Add(float a, float b) => a + b;
+}
+
+internal readonly struct Vector2Math : ITweenMath<Vector2>
+{
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
+    public static Vector2 Add(Vector2 a, Vector2 b) => a + b;
+}
+
+internal readonly struct Vector3Math : ITweenMath<Vector3>
+{
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+    public static Vector3 Add(Vector3 a, Vector3 b) => a + b;
+}
+
+internal readonly struct ColorMath : ITweenMath<Color>
+{
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+
+    public static Color Add(Color a, Color b) => new(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a);
+}
