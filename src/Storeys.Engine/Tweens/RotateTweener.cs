@@ -7,7 +7,7 @@ internal sealed class RotateTweener : Tweener
 {
     private readonly Func<Vector3> getter;
     private readonly Action<Vector3> setter;
-    private readonly Vector3 target;
+    private readonly Vector3 goal;
     private readonly RotateMode mode;
     private Vector3 start;
     private Vector3 end;
@@ -18,7 +18,7 @@ internal sealed class RotateTweener : Tweener
     {
         this.getter = getter;
         this.setter = setter;
-        target = to;
+        goal = to;
         this.mode = mode;
     }
 
@@ -43,9 +43,9 @@ internal sealed class RotateTweener : Tweener
 
     private Vector3 Resolve(Vector3 from)
     {
-        if (isRelative) return from + target;
-        if (mode == RotateMode.FastBeyond360) return target;
-        return from + ShortDelta(from, target);
+        if (isRelative) return from + goal;
+        if (mode == RotateMode.FastBeyond360) return goal;
+        return from + ShortDelta(from, goal);
     }
 
     private static Vector3 ShortDelta(Vector3 from, Vector3 to) =>

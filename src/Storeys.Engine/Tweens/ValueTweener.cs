@@ -7,7 +7,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener
 {
     private readonly Func<T> getter;
     private readonly Action<T> setter;
-    private readonly T target;
+    private readonly T goal;
     private readonly bool fixedStart;
     private T start;
     private T end;
@@ -19,7 +19,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener
     {
         this.getter = getter;
         this.setter = setter;
-        target = to;
+        goal = to;
     }
 
     /// <summary>Tweens from a fixed value.</summary>
@@ -28,7 +28,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener
     {
         getter = () => from;
         this.setter = setter;
-        target = to;
+        goal = to;
         start = from;
         fixedStart = true;
     }
@@ -37,7 +37,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener
     {
         if (isFrom) return;
         start = fixedStart ? start : getter();
-        end = isRelative ? TMath.Add(start, target) : target;
+        end = isRelative ? TMath.Add(start, goal) : goal;
     }
 
     internal override void Apply(float eased) => setter(TMath.Lerp(start, end, eased));
@@ -45,7 +45,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener
     internal override void MakeFrom()
     {
         var current = getter();
-        start = isRelative ? TMath.Add(current, target) : target;
+        start = isRelative ? TMath.Add(current, goal) : goal;
         end = current;
         isFrom = true;
         setter(start);
