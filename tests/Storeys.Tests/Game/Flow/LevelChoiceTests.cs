@@ -1,0 +1,61 @@
+using Storeys.Game.Flow;
+
+namespace Storeys.Tests.Game.Flow;
+
+[Collection("Statics")]
+public sealed class LevelChoiceTests : IDisposable
+{
+    private readonly GameTestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(1, "Level 1")]
+    [InlineData(7, "Level 7")]
+    [InlineData(51, "Level 12")] // past the level funnel: loop index (51 - 1) mod 50 = 0
+    [InlineData(52, "Level 50")]
+    public void DefaultFunnels(int level, string expected)
+    {
+        host.ContentWithLevels(1, 2, 3, 4, 5, 7, 12, 26, 50);
+        LevelManager.ChooseLevel(level, out var name);
+        Assert.Equal(expected, name);
+    }
+
+    [Fact]
+    public void RemoteFunnel_IsPlayedFirst_ThenTheLoopByAbsoluteLevelNumber()
+    {
+        host.ContentWithLevels(1, 2, 3, 26);
+        host.SetRemote("level_funnel", "3-1-2");
+
+        var names = Enumerable.Range(1, 4).Select(n => { LevelManager.ChooseLevel(n, out var name); return name; });
+
+        Assert.Equal(new[] { "Level 3", "Level 1", "Level 2", "Level 26" }, names);
+    }
+
+    [Fact]
+    public void MissingAsset_FallsBackToTheLoopFunnel_ThenToLevelOne()
+    {
+        host.ContentWithLevels(1, 12);
+        host.SetRemote("level_funnel", "9-1");
+
+        LevelManager.ChooseLevel(1, out var first);
+        Assert.Equal("Level 12", first); // asset 9 is missing: loop funnel at index 0
+
+        host.SetRemote("loop_level_funnel", "40-41");
+        var chosen = LevelManager.ChooseLevel(1, out var fallback);
+        Assert.Equal("Level 1", fallback);
+        Assert.NotNull(chosen);
+        Assert.Contains(host.Log, line => line.Contains("Level 1"));
+    }
+
+    [Fact]
+    public void UnparsableRemoteFunnel_UsesTheBuiltInOne()
+    {
+        host.ContentWithLevels(1, 2);
+        host.SetRemote("level_funnel", "not-a-funnel");
+
+        LevelManager.ChooseLevel(2, out var name);
+
+        Assert.Equal("Level 2", name);
+    }
+}
