@@ -11,3 +11,4 @@ global using Storeys.Game.Services;
 global using Storeys.Game.Shop;
 global using Storeys.Game.Startup;
 global using Storeys.Game.Tutorial;
+global using Object = Storeys.Engine.Object;

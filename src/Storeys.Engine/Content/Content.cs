@@ -26,6 +26,8 @@ public static class Content
             WriteIndented = true,
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: true));
+        options.Converters.Add(new Vector3JsonConverter());
+        options.Converters.Add(new Vector2JsonConverter());
         return options;
     }
 

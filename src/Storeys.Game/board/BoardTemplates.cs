@@ -45,7 +45,8 @@ public static class BoardTemplates
 
     private static GameObject BuildBuilding()
     {
-        var root = new GameObject("Building") { layer = DragLayer };
+        var root = GameObject.CreatePrefab("Building");
+        root.layer = DragLayer;
         var building = root.AddComponent<BuildingGrid>();
         var collider = root.AddComponent<BoxCollider>();
         collider.size = new Vector3(0.98f, StoreyCount * FloorHeight + 0.2f, 0.98f);
@@ -98,14 +99,14 @@ public static class BoardTemplates
 
     private static GameObject BuildEmptyPlot()
     {
-        var root = new GameObject("EmptyPlot");
+        var root = GameObject.CreatePrefab("EmptyPlot");
         Cube("Ground", root.transform, new Vector3(0, -0.03f, 0), new Vector3(0.96f, 0.06f, 0.96f), BoardPalette.EmptyPlot);
         return root;
     }
 
     private static GameObject BuildLock()
     {
-        var root = new GameObject("Lock");
+        var root = GameObject.CreatePrefab("Lock");
         var pivot = new GameObject("Pivot");
         pivot.transform.SetParent(root.transform, false);
         pivot.transform.localPosition = new Vector3(0, 0.45f, -0.45f);

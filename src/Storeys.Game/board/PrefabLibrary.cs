@@ -2,15 +2,14 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// The game's templates, built in code and found by name (the names that manager assets such as the
-/// prefab manager list). Templates live under an inactive root of the current scene, so they are never
-/// drawn or updated themselves; <see cref="GameObject.Instantiate(GameObject, Transform?)"/> copies them.
+/// prefab manager list). A builder makes its root with <see cref="GameObject.CreatePrefab"/>, so the template
+/// lives outside every scene, is never drawn or updated itself and survives scene loads;
+/// <see cref="GameObject.Instantiate(GameObject, Transform?)"/> copies it.
 /// </summary>
 public static class PrefabLibrary
 {
     private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
-    private static GameObject? root;
-
     /// <summary>Registers (or replaces) the builder of a template.</summary>
     public static void Register(string name, Func<GameObject> builder)
     {
@@ -24,14 +23,6 @@ public static class PrefabLibrary
     /// <summary>The template of that name, built on first use in the current scene; null (logged) when unknown.</summary>
     public static GameObject? Get(string name)
     {
-        if (root == null || root.IsDestroyed)
-        {
-            built.Clear();
-            root = new GameObject("Templates");
-            root.hideInHierarchy = true;
-            root.SetActive(false);
-        }
-
         if (built.TryGetValue(name, out var template) && !template.IsDestroyed) return template;
         if (!builders.TryGetValue(name, out var builder))
         {
@@ -40,8 +31,8 @@ public static class PrefabLibrary
         }
 
         template = builder();
+        if (!template.isPrefab) PlatformLog.Warning($"Template \"{name}\" was not made with GameObject.CreatePrefab");
         template.name = name;
-        template.transform.SetParent(root.transform, false);
         built[name] = template;
         return template;
     }
@@ -50,6 +41,5 @@ public static class PrefabLibrary
     public static void ResetBuilt()
     {
         built.Clear();
-        root = null;
     }
 }

@@ -1,0 +1,118 @@
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Persistence;
+using Storeys.Game.Remote;
+using Storeys.Game.Scenes;
+
+namespace Storeys.Tests.Game;
+
+/// <summary>
+/// A fresh headless engine, a fresh in-memory preference store, an empty remote map and the game's facades
+/// reset, with a private content folder (a copy of the shipped manager assets plus the levels a test asks for)
+/// and the platform log captured. Dispose it at the end of the test.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly List<string> log = new();
+    private readonly Action<LogLevel, string> listener;
+
+    public GameTestHost(int seed = 1)
+    {
+        ContentRoot = Directory.CreateTempSubdirectory("storeys-content-").FullName;
+        CopyFolder(Path.Combine(ShippedContent, ManagerAssets.Folder), Path.Combine(ContentRoot, ManagerAssets.Folder));
+        Directory.CreateDirectory(Path.Combine(ContentRoot, LevelAssets.Folder));
+
+        Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, RethrowExceptions = true });
+        Content.Root = ContentRoot;
+        ResetGameStatics();
+        Store = KeyValueStore.OpenInMemory();
+        PrefManager.Initialize(Store);
+
+        listener = (level, line) => { lock (log) log.Add(line); };
+        PlatformLog.AddListener(listener);
+        PlatformLog.WriteToConsole = false;
+    }
+
+    public EngineHost Host { get; }
+
+    public KeyValueStore Store { get; }
+
+    public string ContentRoot { get; }
+
+    /// <summary>Lines written to the platform log since the host was made.</summary>
+    public IReadOnlyList<string> Log
+    {
+        get { lock (log) return log.ToArray(); }
+    }
+
+    /// <summary>Copies the shipped level assets with these numbers into the private content folder.</summary>
+    public GameTestHost ContentWithLevels(params int[] numbers)
+    {
+        foreach (int n in numbers)
+        {
+            File.Copy(
+                Path.Combine(ShippedContent, LevelAssets.Folder, LevelAssets.AssetName(n) + ".json"),
+                Path.Combine(ContentRoot, LevelAssets.Folder, LevelAssets.AssetName(n) + ".json"),
+                overwrite: true);
+        }
+
+        return this;
+    }
+
+    /// <summary>Writes a level asset into the private content folder.</summary>
+    public GameTestHost ContentWithLevel(string assetName, string json)
+    {
+        File.WriteAllText(Path.Combine(ContentRoot, LevelAssets.Folder, assetName + ".json"), json);
+        return this;
+    }
+
+    /// <summary>Sets a raw remote value, as the remote service would deliver it.</summary>
+    public void SetRemote(string key, string value)
+    {
+        VelkoraRemoteConfig.Instance.Set(key, value);
+        RemoteManager.OnSceneLoaded();
+    }
+
+    /// <summary>Registers the game's scenes and loads "Main", then runs frames until it has started.</summary>
+    public void LoadMain(int frames = 2)
+    {
+        GameScenes.Register();
+        SceneManager.LoadScene(GameManager.MainSceneName);
+        Host.RunFrames(frames);
+    }
+
+    public void Dispose()
+    {
+        PlatformLog.RemoveListener(listener);
+        PlatformLog.WriteToConsole = true;
+        ResetGameStatics();
+        PrefManager.Reset();
+        Store.Dispose();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(ContentRoot, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ResetGameStatics()
+    {
+        ActionManager.ClearActionManagerData();
+        VelkoraRemoteConfig.ResetInstance();
+        RemoteManager.OnSceneLoaded();
+        VelkoraManager.ResetInstance();
+        GameManager.ResetInstance();
+        PrefabLibrary.ResetBuilt();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+}
