@@ -11,8 +11,11 @@ public static class LevelSpawner
     /// <summary>Spawns the board of <paramref name="level"/> and returns its root.</summary>
     public static GameObject Spawn(LevelScriptable level)
     {
-        var prefabs = level.prefabManager ?? VelkoraManager.TryGetInstance()?.PrefabManager
-            ?? throw new InvalidOperationException("No prefab manager to spawn level " + level.name);
+        var prefabs = level.prefabManager ?? VelkoraManager.TryGetInstance()?.PrefabManager;
+        if (prefabs == null) PlatformLog.Error($"{level.name}: no prefab manager; the board is spawned without cells");
+        var buildingTemplate = prefabs?.GetPrefab(ModulType.BuildingGrid);
+        var plotTemplate = prefabs?.GetPrefab(ModulType.EmptyGrid);
+        if (prefabs != null && buildingTemplate == null) PlatformLog.Error($"{level.name}: the prefab manager has no building template; buildings are left out");
 
         var root = new GameObject(level.name);
         var grids = new GameObject(GridsName);
@@ -46,18 +49,22 @@ public static class LevelSpawner
                 {
                     case ModulType.EmptyGrid:
                     {
-                        var template = prefabs.GetPrefab(ModulType.EmptyGrid);
-                        if (template == null) break;
-                        placed.Add(GameObject.Instantiate(template, position, Quaternion.Identity));
+                        if (plotTemplate == null) break;
+                        placed.Add(GameObject.Instantiate(plotTemplate, position, Quaternion.Identity));
                         break;
                     }
                     case ModulType.BuildingGrid:
                     {
-                        var template = prefabs.GetPrefab(ModulType.BuildingGrid)
-                            ?? throw new InvalidOperationException("The prefab manager has no building template");
-                        var obj = GameObject.Instantiate(template, position, Quaternion.Identity);
-                        var building = obj.GetComponent<BuildingGrid>()
-                            ?? throw new InvalidOperationException("The building template has no BuildingGrid");
+                        if (buildingTemplate == null) break;
+                        var obj = GameObject.Instantiate(buildingTemplate, position, Quaternion.Identity);
+                        var building = obj.GetComponent<BuildingGrid>();
+                        if (building == null)
+                        {
+                            PlatformLog.Error($"{level.name}: the building template has no BuildingGrid");
+                            GameObject.DestroyImmediate(obj);
+                            break;
+                        }
+
                         building.GridCoordinate = new GridCoordinate(i, j);
                         building.IsLocked = cell.locked;
                         building.Init(manager);

@@ -3,24 +3,20 @@ namespace Storeys.Game.Flow;
 /// <summary>Device classifier: tablet or phone, and which phone layout, from the screen's pixels and density.</summary>
 public sealed class SystemControlManager : ScriptableBase
 {
-    /// <summary>
-    /// Dots per inch assumed when the screen reports none. A desktop window under a display server without a
-    /// physical size reports 0; dividing by it would make the diagonal endless and every such screen a tablet,
-    /// so an unknown density counts as a phone's.
-    /// </summary>
-    public const float FallbackDpi = 326f;
-
     /// <summary>Tablet: diagonal over 6.5 inches and a side ratio (whole-number division) below 2.</summary>
     public bool IsIpad => IsTablet(Screen.width, Screen.height, Screen.dpi);
 
     /// <summary>False when height/width lies strictly between 1.7 and 1.8 (single-precision bounds), true otherwise.</summary>
     public bool AboveIphone8 => IsAboveIphone8(Screen.width, Screen.height);
 
-    /// <summary>The tablet rule for a screen of <paramref name="width"/> × <paramref name="height"/> pixels at <paramref name="dpi"/>.</summary>
+    /// <summary>
+    /// The tablet rule for a screen of <paramref name="width"/> × <paramref name="height"/> pixels at
+    /// <paramref name="dpi"/>. A screen that reports no density (0, as a desktop window often does) would
+    /// have an endless diagonal; it counts as a phone.
+    /// </summary>
     public static bool IsTablet(int width, int height, float dpi)
     {
-        if (width <= 0 || height <= 0) return false;
-        if (!(dpi > 0) || float.IsInfinity(dpi)) dpi = FallbackDpi;
+        if (width <= 0 || height <= 0 || !(dpi > 0) || float.IsInfinity(dpi)) return false;
         double w = width / (double)dpi;
         double h = height / (double)dpi;
         double diagonal = Math.Sqrt(w * w + h * h);

@@ -27,6 +27,7 @@ public sealed class GameTestHost : IDisposable
         Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, RethrowExceptions = true });
         Content.Root = ContentRoot;
         ResetGameStatics();
+        GameScenes.Register();
         Store = KeyValueStore.OpenInMemory();
         PrefManager.Initialize(Store);
 
@@ -47,8 +48,15 @@ public sealed class GameTestHost : IDisposable
         get { lock (log) return log.ToArray(); }
     }
 
-    /// <summary>Copies the shipped level assets with these numbers into the private content folder.</summary>
+    /// <summary>Writes a small valid level asset (a 2 × 3 board) for each of these level numbers.</summary>
     public GameTestHost ContentWithLevels(params int[] numbers)
+    {
+        foreach (int n in numbers) ContentWithLevel(LevelAssets.AssetName(n), SmallLevel);
+        return this;
+    }
+
+    /// <summary>Copies shipped level assets into the private content folder.</summary>
+    public GameTestHost ContentWithShippedLevels(params int[] numbers)
     {
         foreach (int n in numbers)
         {
@@ -60,6 +68,20 @@ public sealed class GameTestHost : IDisposable
 
         return this;
     }
+
+    /// <summary>A 2 × 3 board of red and blue buildings with a red pair, a goal of 25 and phone camera size 5.</summary>
+    public const string SmallLevel = """
+        {
+          "mapDatas": [
+            { "cellDatas": [ { "gridColor": "Red" }, { "gridColor": "Red" }, { "gridColor": "Blue" } ] },
+            { "cellDatas": [ { "gridColor": "Blue" }, { "gridColor": "Red" }, { "gridColor": "Blue" } ] }
+          ],
+          "levelBuildDatas": [ { "gridColor": "Red", "allowMove": 0 }, { "gridColor": "Blue", "allowMove": 0 } ],
+          "requiredPopulationCount": 25,
+          "cameraData": { "FOV": 5 },
+          "cameraDataIpad": { "FOV": 4 }
+        }
+        """;
 
     /// <summary>Writes a level asset into the private content folder.</summary>
     public GameTestHost ContentWithLevel(string assetName, string json)
@@ -78,7 +100,6 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Registers the game's scenes and loads "Main", then runs frames until it has started.</summary>
     public void LoadMain(int frames = 2)
     {
-        GameScenes.Register();
         SceneManager.LoadScene(GameManager.MainSceneName);
         Host.RunFrames(frames);
     }

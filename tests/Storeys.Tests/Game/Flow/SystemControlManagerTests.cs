@@ -9,7 +9,7 @@ public sealed class SystemControlManagerTests
     [InlineData(1536, 2048, 264f, true)]   // the same tablet held in portrait
     [InlineData(2340, 1080, 300f, false)]  // 8.6 inch diagonal but side ratio 2
     [InlineData(1280, 960, 320f, false)]   // 5 inch diagonal
-    [InlineData(540, 960, 0f, false)]      // a window that reports no density counts as a phone
+    [InlineData(2048, 1536, 0f, false)]    // a screen that reports no density counts as a phone
     [InlineData(1080, 1920, float.NaN, false)]
     [InlineData(0, 0, 96f, false)]         // no screen yet
     public void IsTablet(int width, int height, float dpi, bool expected) =>
