@@ -29,7 +29,7 @@ public sealed class MainSceneTests : IDisposable
         var manager = controller.GetComponentInChildren<BuildingGridManager>()!;
         var level = LevelAssets.TryLoad("Level 2")!;
         Assert.Equal(level.RowCount * level.ColumnCount, manager.buildingGrids.Count);
-        Assert.Equal(0, inits); // GameInit was raised once, before this listener joined
+        Assert.Equal(1, inits); // raised once, before the level's first frame
     }
 
     [Fact]
