@@ -90,7 +90,10 @@ public static class TextLayout
                     if (Fits(text, element, mid, maxWidth, spacing, area, raw)) lo = mid;
                     else hi = mid;
                 }
-                size = MathF.Floor(lo * 10f) / 10f;
+                // Report a tidy size: the nearest tenth that still fits.
+                size = MathF.Round(lo * 10f) / 10f;
+                if (size > lo && !Fits(text, element, size, maxWidth, spacing, area, raw)) size -= 0.1f;
+                size = Math.Max(size, Math.Max(1f, Math.Min(element.minFontSize, element.maxFontSize)));
             }
         }
 
