@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Storeys.Desktop.Automation;
+
+/// <summary>
+/// A parsed automation script: one command a line, blank lines and lines starting with <c>#</c>
+/// ignored. The full grammar is in docs/automation.md. Any fault (unknown command, wrong number of
+/// arguments, a bad number) throws a <see cref="ScriptException"/> naming the line.
+/// </summary>
+public sealed class AutomationScript
+{
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands)
+    {
+        Commands = commands;
+    }
+
+    /// <summary>The commands in order.</summary>
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Reads and parses a script file.</summary>
+    public static AutomationScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException(0, $"cannot read script '{path}': {e.Message}");
+        }
+
+        return Parse(text);
+    }
+
+    /// <summary>Parses the text of a script.</summary>
+    public static AutomationScript Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            commands.Add(ParseLine(i + 1, line));
+        }
+
+        return new AutomationScript(commands);
+    }
+
+    private static ScriptCommand ParseLine(int number, string line)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var args = words.Skip(1).ToArray();
+        switch (words[0])
+        {
+            case "frames":
+                Expect(number, words[0], args, 1, "frames N");
+                return new FramesCommand(number, ParseInt(number, args[0], min: 0));
+            case "wait":
+                Expect(number, words[0], args, 1, "wait SECONDS");
+                return new WaitCommand(number, ParseFloat(number, args[0], min: 0));
+            case "down":
+            case "move":
+            case "up":
+                Expect(number, words[0], args, 2, $"{words[0]} X Y");
+                var position = new Vector2((float)ParseFloat(number, args[0]), (float)ParseFloat(number, args[1]));
+                var action = words[0] switch { "down" => PointerAction.Down, "move" => PointerAction.Move, _ => PointerAction.Up };
+                return new PointerCommand(number, action, position);
+            case "drag":
+                if (args.Length == 0) throw new ScriptException(number, "drag needs at least one cell: drag X,Y X,Y ...");
+                return new DragCommand(number, args.Select(a => ParseCell(number, a)).ToArray());
+            case "tap":
+                return new TapCommand(number, Rest(number, line, 1, "tap NAME"));
+            case "pref":
+                return ParsePref(number, line, args);
+            case "remote":
+                if (args.Length < 2) throw new ScriptException(number, "remote needs a key and a value: remote KEY VALUE");
+                return new RemoteCommand(number, args[0], Rest(number, line, 2, "remote KEY VALUE"));
+            case "reload":
+                Expect(number, words[0], args, 0, "reload");
+                return new ReloadCommand(number);
+            case "dump":
+                return new DumpCommand(number, Rest(number, line, 1, "dump FILE"));
+            case "screenshot":
+                return new ScreenshotCommand(number, Rest(number, line, 1, "screenshot FILE"));
+            default:
+                throw new ScriptException(number, $"unknown command '{words[0]}'");
+        }
+    }
+
+    private static PrefCommand ParsePref(int number, string line, string[] args)
+    {
+        const string form = "pref KEY int|float|text VALUE";
+        if (args.Length < 2) throw new ScriptException(number, $"pref needs a key, a kind and a value: {form}");
+        var key = args[0];
+        switch (args[1])
+        {
+            case "int":
+                Expect(number, "pref", args, 3, form);
+                return new PrefCommand(number, key, PrefValue.Of(ParseInt(number, args[2])));
+            case "float":
+                Expect(number, "pref", args, 3, form);
+                return new PrefCommand(number, key, PrefValue.Of((float)ParseFloat(number, args[2])));
+            case "text":
+                // Text keeps its inner spaces; an absent value stores the empty text.
+                return new PrefCommand(number, key, PrefValue.Of(args.Length > 2 ? Rest(number, line, 3, form) : ""));
+            default:
+                throw new ScriptException(number, $"unknown pref kind '{args[1]}' (int, float or text)");
+        }
+    }
+
+    private static void Expect(int number, string command, string[] args, int count, string form)
+    {
+        if (args.Length != count)
+        {
+            throw new ScriptException(number, $"{command} takes {count} argument{(count == 1 ? "" : "s")}, got {args.Length}: {form}");
+        }
+    }
+
+    /// <summary>The text of the line after its first <paramref name="skip"/> words, spaces inside kept.</summary>
+    private static string Rest(int number, string line, int skip, string form)
+    {
+        var index = 0;
+        for (var word = 0; word < skip; word++)
+        {
+            while (index < line.Length && char.IsWhiteSpace(line[index])) index++;
+            while (index < line.Length && !char.IsWhiteSpace(line[index])) index++;
+        }
+
+        var rest = line[index..].Trim();
+        if (rest.Length == 0) throw new ScriptException(number, $"missing argument: {form}");
+        return rest;
+    }
+
+    private static int ParseInt(int number, string text, int min = int.MinValue)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new ScriptException(number, $"bad number '{text}' (a whole number is needed)");
+        }
+
+        if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min})");
+        return value;
+    }
+
+    private static double ParseFloat(int number, string text, double min = double.MinValue)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+        {
+            throw new ScriptException(number, $"bad number '{text}'");
+        }
+
+        if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min})");
+        return value;
+    }
+
+    private static (int X, int Y) ParseCell(int number, string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 2) throw new ScriptException(number, $"bad cell '{text}' (write X,Y)");
+        return (ParseInt(number, parts[0], min: 0), ParseInt(number, parts[1], min: 0));
+    }
+}

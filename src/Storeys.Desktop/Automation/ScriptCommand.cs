@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Storeys.Desktop.Automation;
+
+/// <summary>One command of an automation script, with its 1-based line.</summary>
+public abstract record ScriptCommand(int Line);
+
+/// <summary><c>frames N</c>: run N frames with the pointer as it is.</summary>
+public sealed record FramesCommand(int Line, int Count) : ScriptCommand(Line);
+
+/// <summary><c>wait SECONDS</c>: run frames until that much unscaled time has passed.</summary>
+public sealed record WaitCommand(int Line, double Seconds) : ScriptCommand(Line);
+
+/// <summary>What a pointer command does to the primary pointer.</summary>
+public enum PointerAction
+{
+    /// <summary>Press at the position.</summary>
+    Down,
+
+    /// <summary>Move to the position, keeping the button as it is.</summary>
+    Move,
+
+    /// <summary>Release at the position.</summary>
+    Up,
+}
+
+/// <summary><c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>: the primary pointer in window pixels; one frame.</summary>
+public sealed record PointerCommand(int Line, PointerAction Action, Vector2 Position) : ScriptCommand(Line);
+
+/// <summary><c>drag X,Y X,Y ...</c>: press on the first board cell, pass through the others, release on the last.</summary>
+public sealed record DragCommand(int Line, IReadOnlyList<(int X, int Y)> Cells) : ScriptCommand(Line);
+
+/// <summary><c>tap NAME</c>: press and release on the active UI object of that name.</summary>
+public sealed record TapCommand(int Line, string Name) : ScriptCommand(Line);
+
+/// <summary>Kind of a stored preference value.</summary>
+public enum PrefKind
+{
+    /// <summary>32-bit whole number.</summary>
+    Int,
+
+    /// <summary>32-bit floating point number.</summary>
+    Float,
+
+    /// <summary>Text.</summary>
+    Text,
+}
+
+/// <summary>A preference value parsed from a script: the kind and the matching field.</summary>
+public readonly record struct PrefValue(PrefKind Kind, int IntValue, float FloatValue, string TextValue)
+{
+    /// <summary>A whole-number value.</summary>
+    public static PrefValue Of(int value) => new(PrefKind.Int, value, 0, "");
+
+    /// <summary>A floating point value.</summary>
+    public static PrefValue Of(float value) => new(PrefKind.Float, 0, value, "");
+
+    /// <summary>A text value.</summary>
+    public static PrefValue Of(string value) => new(PrefKind.Text, 0, 0, value);
+
+    /// <inheritdoc />
+    public override string ToString() => Kind switch
+    {
+        PrefKind.Int => $"int {IntValue}",
+        PrefKind.Float => $"float {FloatValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        _ => $"text {TextValue}",
+    };
+}
+
+/// <summary><c>pref KEY int|float|text VALUE</c>: store a preference.</summary>
+public sealed record PrefCommand(int Line, string Key, PrefValue Value) : ScriptCommand(Line);
+
+/// <summary><c>remote KEY VALUE</c>: put a raw value into the remote parameter map.</summary>
+public sealed record RemoteCommand(int Line, string Key, string Value) : ScriptCommand(Line);
+
+/// <summary><c>reload</c>: load the active scene again (so stored and remote values are read afresh).</summary>
+public sealed record ReloadCommand(int Line) : ScriptCommand(Line);
+
+/// <summary><c>dump FILE</c>: write the game state as JSON.</summary>
+public sealed record DumpCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary><c>screenshot FILE</c>: save the next drawn frame as PNG (window only).</summary>
+public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);

@@ -1,0 +1,68 @@
+namespace Storeys.Desktop.Cli;
+
+/// <summary>Options of the play command (the default): how to run the game's scenes.</summary>
+public sealed record PlayOptions
+{
+    /// <summary>Default logical window width in pixels (portrait).</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Default logical window height in pixels.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The options part of the usage line.</summary>
+    public const string Usage =
+        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE]";
+
+    /// <summary>Run without a window and without any Raylib call, at a fixed 1/60 s per frame.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until the game quits or the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seed for GameRandom (null: the host's default).</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window mode: save the last frame as PNG here before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder for the player's data (null: the platform's default).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Logical window width (also the headless screen width).</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>Logical window height (also the headless screen height).</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Automation script to play (null: the player drives with the mouse).</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Reads the play options, throwing <see cref="UsageException"/> on a bad or unknown one.</summary>
+    public static PlayOptions Read(OptionReader reader)
+    {
+        var options = new PlayOptions
+        {
+            Headless = reader.Flag("--headless"),
+            Frames = reader.Int("--frames", min: 1),
+            Seed = reader.Int("--seed"),
+            ScreenshotPath = NotEmpty(reader.Text("--screenshot"), "--screenshot"),
+            DataDir = NotEmpty(reader.Text("--data-dir"), "--data-dir"),
+            Width = reader.Int("--width", min: 64, max: 8192) ?? DefaultWidth,
+            Height = reader.Int("--height", min: 64, max: 8192) ?? DefaultHeight,
+            ScriptPath = NotEmpty(reader.Text("--script"), "--script"),
+        };
+        reader.EnsureAllRead();
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            throw new UsageException("--screenshot needs the window; it cannot be combined with --headless");
+        }
+
+        return options;
+    }
+
+    private static string? NotEmpty(string? value, string name)
+    {
+        if (value != null && value.Trim().Length == 0) throw new UsageException($"option {name} needs a non-empty value");
+        return value;
+    }
+}
