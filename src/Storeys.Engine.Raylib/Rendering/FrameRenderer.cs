@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Storeys.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Draws a <see cref="RenderFrame"/> between BeginDrawing and EndDrawing: opaque meshes, outline
 /// rims, transparent meshes back to front, particles, then the UI in its order.

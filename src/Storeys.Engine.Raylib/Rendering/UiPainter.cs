@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Storeys.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>Paints UI draws in order: rounded and partly filled rectangles, icons and text.</summary>
 public sealed class UiPainter
 {

@@ -5,6 +5,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Storeys.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The shipped fonts, loaded at a few pixel sizes with bilinear filtering: text picks the smallest
 /// size at least as large as it is drawn (times the window's DPI scale), so it stays crisp.

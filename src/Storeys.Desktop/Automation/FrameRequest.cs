@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Storeys.Desktop.Automation;
+
+/// <summary>What the driver wants from the next frame: the pointer and, optionally, a screenshot of it.</summary>
+public readonly record struct FrameRequest(Vector2 Pointer, bool PointerDown, string? CapturePath = null);

@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Storeys.Engine;
+
+namespace Storeys.Desktop.Automation;
+
+/// <summary>
+/// Plays an <see cref="AutomationScript"/> against the running game. <see cref="Run"/> yields one
+/// <see cref="FrameRequest"/> per frame the script needs (the caller feeds the pointer, steps the
+/// host, draws, captures); commands that need no frame (pref, remote, dump) run between frames.
+/// A failing command throws a <see cref="ScriptException"/> naming its line.
+/// </summary>
+public sealed class ScriptRunner
+{
+    /// <summary>Frames spent moving the pointer from one board cell to the next in a drag.</summary>
+    public const int DragStepFrames = 3;
+
+    private readonly AutomationScript script;
+    private readonly IAutomationTarget target;
+    private readonly FrameClock clock;
+    private readonly bool canCapture;
+    private readonly TextWriter log;
+    private Vector2 pointer;
+    private bool down;
+
+    /// <summary>Prepares a run; <paramref name="canCapture"/> is false without a window (screenshots are skipped).</summary>
+    public ScriptRunner(AutomationScript script, IAutomationTarget target, FrameClock clock, bool canCapture, TextWriter log)
+    {
+        this.script = script;
+        this.target = target;
+        this.clock = clock;
+        this.canCapture = canCapture;
+        this.log = log;
+    }
+
+    /// <summary>The line of the command being played (0 before the first).</summary>
+    public int CurrentLine { get; private set; }
+
+    /// <summary>The frames the script needs, in order; commands run as the sequence is walked.</summary>
+    public IEnumerable<FrameRequest> Run()
+    {
+        var commands = script.Commands;
+        for (var index = 0; index < commands.Count; index++)
+        {
+            var command = commands[index];
+            CurrentLine = command.Line;
+            foreach (var request in Play(command, index)) yield return request;
+        }
+    }
+
+    private IEnumerable<FrameRequest> Play(ScriptCommand command, int index)
+    {
+        switch (command)
+        {
+            case FramesCommand frames:
+                for (var i = 0; i < frames.Count; i++) yield return Hold();
+                break;
+            case WaitCommand wait:
+                var until = clock.Elapsed + wait.Seconds - 1e-9;
+                while (clock.Elapsed < until) yield return Hold();
+                break;
+            case PointerCommand p:
+                pointer = p.Position;
+                if (p.Action == PointerAction.Down) down = true;
+                if (p.Action == PointerAction.Up) down = false;
+                yield return Hold();
+                break;
+            case DragCommand drag:
+                foreach (var request in Drag(drag)) yield return request;
+                break;
+            case TapCommand tap:
+                var rect = target.FindUiObject(tap.Name)
+                    ?? throw new ScriptException(tap.Line, $"no active UI object named '{tap.Name}'");
+                var area = rect.GetWorldRect();
+                pointer = new Vector2(area.x + area.width / 2, area.y + area.height / 2);
+                down = true;
+                yield return Hold();
+                down = false;
+                yield return Hold();
+                break;
+            case PrefCommand pref:
+                WarnIfLate(pref, index, "pref");
+                target.SetPref(pref.Key, pref.Value);
+                break;
+            case RemoteCommand remote:
+                WarnIfLate(remote, index, "remote");
+                target.SetRemote(remote.Key, remote.Value);
+                break;
+            case ReloadCommand:
+                target.Reload();
+                // The load applies at the end of a frame.
+                yield return Hold();
+                break;
+            case DumpCommand dump:
+                WriteDump(dump);
+                break;
+            case ScreenshotCommand shot:
+                if (canCapture)
+                {
+                    yield return Hold() with { CapturePath = shot.Path };
+                }
+                else
+                {
+                    log.WriteLine($"line {shot.Line}: screenshot skipped: there is no window in headless mode");
+                }
+
+                break;
+            default:
+                throw new ScriptException(command.Line, $"command {command.GetType().Name} cannot be played");
+        }
+    }
+
+    private IEnumerable<FrameRequest> Drag(DragCommand drag)
+    {
+        var previous = Cell(drag, 0);
+        pointer = previous;
+        down = true;
+        yield return Hold();
+        yield return Hold();
+        for (var i = 1; i < drag.Cells.Count; i++)
+        {
+            var next = Cell(drag, i);
+            for (var step = 1; step <= DragStepFrames; step++)
+            {
+                pointer = Vector2.Lerp(previous, next, step / (float)DragStepFrames);
+                yield return Hold();
+            }
+
+            previous = next;
+        }
+
+        down = false;
+        yield return Hold();
+    }
+
+    private Vector2 Cell(DragCommand drag, int index)
+    {
+        var (x, y) = drag.Cells[index];
+        if (!target.TryGetCellScreenPoint(x, y, out var point))
+        {
+            throw new ScriptException(drag.Line, $"no board cell at {x},{y} on screen");
+        }
+
+        return point;
+    }
+
+    private FrameRequest Hold() => new(pointer, down);
+
+    private void WarnIfLate(ScriptCommand command, int index, string what)
+    {
+        if (clock.Frames == 0) return;
+        for (var i = index + 1; i < script.Commands.Count; i++)
+        {
+            if (script.Commands[i] is ReloadCommand) return;
+        }
+
+        log.WriteLine($"line {command.Line}: {what} set after the scene loaded and no reload follows; the scene may not read it");
+    }
+
+    private void WriteDump(DumpCommand dump)
+    {
+        var root = new JsonObject
+        {
+            ["scene"] = SceneManager.ActiveScene.name,
+            ["frame"] = Time.frameCount,
+            ["time"] = Math.Round(clock.Elapsed, 4),
+        };
+        target.Dump(root);
+        root["buttons"] = new JsonArray(UiObjects.ActiveButtonNames().Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(dump.Path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(dump.Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException(dump.Line, $"cannot write dump '{dump.Path}': {e.Message}");
+        }
+    }
+}

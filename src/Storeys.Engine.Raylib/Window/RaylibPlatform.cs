@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Storeys.Engine.Raylib;
+
+/// <summary>
+/// The window's side of the host: screen metrics in logical pixels (what the mouse reports and
+/// the UI lays out in; HiDPI scaling to the framebuffer is Raylib's), the left mouse button as
+/// the primary pointer, and the audio device.
+/// </summary>
+public sealed class RaylibPlatform : IPlatformBackend
+{
+    private readonly RaylibAudioDevice audio;
+
+    internal RaylibPlatform(RaylibAudioDevice audio)
+    {
+        this.audio = audio;
+    }
+
+    /// <summary>
+    /// When false the mouse is not fed into <see cref="Input"/> (an automation script feeds its own
+    /// pointer instead).
+    /// </summary>
+    public bool FeedsMouse { get; set; } = true;
+
+    /// <inheritdoc />
+    public IAudioDevice Audio => audio;
+
+    /// <summary>Dots per inch of the monitor the window is on, 0 when the monitor does not say.</summary>
+    public static float MonitorDpi()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var millimetres = RL.GetMonitorPhysicalWidth(monitor);
+        var pixels = RL.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0) return 0f;
+        var dpi = pixels / (millimetres / 25.4f);
+        // A virtual screen reports made-up sizes; anything outside real monitors counts as unknown.
+        return dpi is >= 50 and <= 800 ? dpi : 0f;
+    }
+
+    /// <inheritdoc />
+    public ScreenMetrics ReadScreen() => ScreenMetrics.Full(RL.GetScreenWidth(), RL.GetScreenHeight(), MonitorDpi());
+
+    /// <inheritdoc />
+    public void PollInput()
+    {
+        if (!FeedsMouse) return;
+        Input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.FeedScroll(wheel);
+    }
+}

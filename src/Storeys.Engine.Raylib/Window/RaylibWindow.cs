@@ -1,0 +1,133 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Storeys.Engine.Raylib;
+
+/// <summary>
+/// The game window: opens it (resizable, HiDPI aware, Escape does not close it), draws the scene
+/// each frame and captures frames as PNG. Only one can exist; dispose it to close the window.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const int DefaultFrameRate = 60;
+
+    private readonly RaylibAudioDevice audio;
+    private readonly FontSet fonts;
+    private readonly FrameRenderer renderer;
+    private readonly SceneCollector collector = new();
+    private readonly RenderFrame frame = new();
+    private int appliedFrameRate = -2;
+    private bool firstFrame = true;
+    private bool disposed;
+
+    private RaylibWindow(string contentRoot)
+    {
+        audio = new RaylibAudioDevice();
+        Platform = new RaylibPlatform(audio);
+        fonts = new FontSet(contentRoot, RL.GetWindowScaleDPI().Y);
+        renderer = new FrameRenderer(fonts);
+    }
+
+    /// <summary>The host's backend for this window.</summary>
+    public RaylibPlatform Platform { get; }
+
+    /// <summary>Measures text with the fonts the window draws with.</summary>
+    public ITextMeasurer TextMeasurer => fonts;
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsMinimized => RL.IsWindowMinimized();
+
+    /// <summary>
+    /// Opens the window with a logical size of <paramref name="width"/>×<paramref name="height"/>;
+    /// null with <paramref name="error"/> set when there is no display to open it on.
+    /// </summary>
+    public static RaylibWindow? Open(int width, int height, string title, string contentRoot, out string? error)
+    {
+        error = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // GLFW would take the process down without a display; say why instead.
+            error = "no display to open a window on (DISPLAY is not set); use --headless or run under xvfb-run";
+            return null;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+        {
+            error = "the window could not be opened (no usable display or no OpenGL 3.3)";
+            return null;
+        }
+
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(160, 240);
+        return new RaylibWindow(contentRoot);
+    }
+
+    /// <summary>
+    /// Starts a frame: applies <see cref="Application.targetFrameRate"/>, services the audio and
+    /// returns the real time the previous frame took (1/60 s for the first one).
+    /// </summary>
+    public float BeginFrame()
+    {
+        var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : DefaultFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            RL.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+
+        audio.Update();
+        var delta = RL.GetFrameTime();
+        if (firstFrame || delta <= 0 || !float.IsFinite(delta))
+        {
+            firstFrame = false;
+            return 1f / DefaultFrameRate;
+        }
+
+        return delta;
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands and shows it; with <paramref name="capturePath"/> the finished
+    /// frame is also saved there as PNG. Returns false when the capture could not be written.
+    /// </summary>
+    public bool Present(string? capturePath = null)
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        frame.Clear();
+        collector.Collect(frame, width, height);
+        RL.BeginDrawing();
+        renderer.Draw(frame, width, height);
+        var saved = true;
+        if (capturePath != null)
+        {
+            // Read the back buffer before the swap (after it, its content is undefined on many
+            // drivers), and flush Raylib's batch first so the UI is in the picture.
+            Rlgl.DrawRenderBatchActive();
+            saved = ScreenCapture.Save(capturePath);
+        }
+
+        RL.EndDrawing();
+        return saved;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        audio.Dispose();
+        RL.CloseWindow();
+    }
+}
