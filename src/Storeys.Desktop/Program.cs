@@ -1,9 +1,13 @@
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Demo;
+
 namespace Storeys.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        return 0;
+        var table = new CommandTable(Console.Error, new PlayCommand(() => new DemoGame(), Console.Error));
+        return table.Run(args);
     }
 }

@@ -88,7 +88,7 @@ public sealed class FrameRenderer : IDisposable
 
         foreach (var particle in frame.Particles)
         {
-            batch.DrawBillboard(particle.Position, frame.CameraRight, frame.CameraUp, particle.Size, particle.Color);
+            batch.DrawDot(particle.Position, frame.CameraRight, frame.CameraUp, particle.Size, particle.Color);
         }
 
         batch.End();

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Storeys.Engine.Raylib;
 
 /// <summary>
-/// Geometry of the engine's primitive meshes, sized like the usual engine primitives:
-/// a unit cube, a sphere of diameter 1, a cylinder 2 high and 1 wide, a 10×10 plane facing +Y
-/// and a unit quad facing −Z.
+/// Geometry of the engine's primitive meshes, each fitting a unit cube centred on the origin:
+/// a cube, a sphere of diameter 1, an upright cylinder 1 high and 1 wide, a 1×1 plane facing +Y
+/// and a 1×1 quad facing −Z.
 /// </summary>
 public static class Primitives
 {
@@ -15,11 +15,11 @@ public static class Primitives
     /// <summary>Sphere of radius 0.5.</summary>
     public static MeshGeometry Sphere { get; } = BuildSphere(12, 18);
 
-    /// <summary>Cylinder of radius 0.5 from y = −1 to y = 1, with caps.</summary>
+    /// <summary>Cylinder of radius 0.5 from y = −0.5 to y = 0.5, with caps.</summary>
     public static MeshGeometry Cylinder { get; } = BuildCylinder(20);
 
-    /// <summary>10×10 plane in XZ facing +Y.</summary>
-    public static MeshGeometry Plane { get; } = BuildQuad(new Vector3(-5, 0, -5), new Vector3(0, 0, 10), new Vector3(10, 0, 0), Vector3.UnitY);
+    /// <summary>1×1 plane in XZ facing +Y.</summary>
+    public static MeshGeometry Plane { get; } = BuildQuad(new Vector3(-0.5f, 0, -0.5f), new Vector3(0, 0, 1), new Vector3(1, 0, 0), Vector3.UnitY);
 
     /// <summary>1×1 quad in XY facing −Z.</summary>
     public static MeshGeometry Quad { get; } = BuildQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0, 1, 0), new Vector3(1, 0, 0), -Vector3.UnitZ);
@@ -84,18 +84,29 @@ public static class Primitives
             var phi1 = 2 * MathF.PI * (s + 1) / slices;
             var n0 = new Vector3(MathF.Cos(phi0), 0, MathF.Sin(phi0));
             var n1 = new Vector3(MathF.Cos(phi1), 0, MathF.Sin(phi1));
-            var bottom0 = n0 * 0.5f - Vector3.UnitY;
-            var bottom1 = n1 * 0.5f - Vector3.UnitY;
-            var top0 = bottom0 + 2 * Vector3.UnitY;
-            var top1 = bottom1 + 2 * Vector3.UnitY;
+            var half = Vector3.UnitY * 0.5f;
+            var bottom0 = n0 * 0.5f - half;
+            var bottom1 = n1 * 0.5f - half;
+            var top0 = bottom0 + Vector3.UnitY;
+            var top1 = bottom1 + Vector3.UnitY;
             builder.Smooth(bottom0, top0, top1, n0, n0, n1);
             builder.Smooth(bottom0, top1, bottom1, n0, n1, n1);
-            builder.Flat(Vector3.UnitY, top0, top1, Vector3.UnitY);
-            builder.Flat(-Vector3.UnitY, bottom0, bottom1, -Vector3.UnitY);
+            builder.Flat(half, top0, top1, Vector3.UnitY);
+            builder.Flat(-half, bottom0, bottom1, -Vector3.UnitY);
         }
 
         return builder.Build();
     }
+
+    /// <summary>The geometry of an engine primitive.</summary>
+    public static MeshGeometry For(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Sphere => Sphere,
+        PrimitiveMesh.Cylinder => Cylinder,
+        PrimitiveMesh.Plane => Plane,
+        PrimitiveMesh.Quad => Quad,
+        _ => Cube,
+    };
 
     /// <summary>Collects triangles, fixing each one's winding to agree with its normals.</summary>
     private sealed class TriangleBuilder

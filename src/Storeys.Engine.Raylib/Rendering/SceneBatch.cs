@@ -124,19 +124,27 @@ public sealed class SceneBatch : IDisposable
         stream.Add(Vector3.Transform(geometry.Positions[index], world), normal, data, rgba);
     }
 
-    /// <summary>Draws a flat-coloured square of side <paramref name="size"/> facing the camera (particles).</summary>
-    public void DrawBillboard(Vector3 centre, Vector3 right, Vector3 up, float size, Vector4 color)
+    /// <summary>Draws a flat-coloured round dot of diameter <paramref name="size"/> facing the camera (particles).</summary>
+    public void DrawDot(Vector3 centre, Vector3 right, Vector3 up, float size, Vector4 color)
     {
-        var r = right * (size * 0.5f);
-        var u = up * (size * 0.5f);
-        var normal = Vector3.Cross(right, up);
+        const int Sides = 8;
+        var radius = size * 0.5f;
+        var normal = Vector3.Cross(up, right);
         var rgba = Pack(color);
         var data = Vector2.Zero;
-        stream.Reserve(12);
-        // Both windings, so the square shows whichever side the culling keeps.
-        ReadOnlySpan<Vector3> corners = [centre - r - u, centre + r - u, centre + r + u, centre - r + u];
-        ReadOnlySpan<int> order = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2];
-        foreach (var index in order) stream.Add(corners[index], normal, data, rgba);
+        stream.Reserve(Sides * 3);
+        // Camera right and up are screen x and y, so increasing angles run counter-clockwise on
+        // screen: the side the GL keeps.
+        var previous = centre + right * radius;
+        for (var i = 1; i <= Sides; i++)
+        {
+            var angle = i * (2 * MathF.PI / Sides);
+            var next = centre + (right * MathF.Cos(angle) + up * MathF.Sin(angle)) * radius;
+            stream.Add(centre, normal, data, rgba);
+            stream.Add(previous, normal, data, rgba);
+            stream.Add(next, normal, data, rgba);
+            previous = next;
+        }
     }
 
     /// <summary>Draws what is pending and restores Raylib's 2D state (projection, culling, blending, no depth test).</summary>

@@ -11,7 +11,7 @@ public enum UiDrawKind
     /// <summary>An icon glyph centred in the rectangle.</summary>
     Icon,
 
-    /// <summary>Text laid out in the rectangle.</summary>
+    /// <summary>One line of text whose top-left corner is the rectangle's.</summary>
     Text,
 }
 
@@ -21,67 +21,36 @@ public enum UiFill
     /// <summary>The whole rectangle.</summary>
     Full,
 
-    /// <summary>From the left edge, <see cref="UiDraw.FillAmount"/> of the width.</summary>
+    /// <summary>From the left edge (origin 0) or the right (origin 1).</summary>
     Horizontal,
 
-    /// <summary>From the bottom edge, <see cref="UiDraw.FillAmount"/> of the height.</summary>
+    /// <summary>From the bottom edge (origin 0) or the top (origin 1).</summary>
     Vertical,
 
-    /// <summary>A pie clockwise from the top, <see cref="UiDraw.FillAmount"/> of a turn.</summary>
+    /// <summary>A pie from the top, clockwise unless <see cref="UiDraw.Clockwise"/> is false.</summary>
     Radial360,
 }
 
-/// <summary>Horizontal placement of text in its rectangle.</summary>
-public enum UiHorizontal
-{
-    /// <summary>Against the left edge.</summary>
-    Left,
-
-    /// <summary>Centred.</summary>
-    Center,
-
-    /// <summary>Against the right edge.</summary>
-    Right,
-}
-
-/// <summary>Vertical placement of text in its rectangle.</summary>
-public enum UiVertical
-{
-    /// <summary>Against the top edge.</summary>
-    Top,
-
-    /// <summary>Centred.</summary>
-    Middle,
-
-    /// <summary>Against the bottom edge.</summary>
-    Bottom,
-}
-
 /// <summary>
-/// One UI element to draw, in screen pixels with y down from the top-left. The colour already
-/// carries every canvas-group alpha above the element.
+/// One UI element to draw: a rectangle in the element's local space and the matrix taking that
+/// space to screen pixels (y down, so rotated and scaled elements draw as they are laid out).
+/// The colour already carries every canvas-group alpha above the element.
 /// </summary>
 public sealed record UiDraw
 {
     /// <summary>What is drawn.</summary>
     public UiDrawKind Kind { get; init; }
 
-    /// <summary>Left edge.</summary>
-    public float X { get; init; }
+    /// <summary>Local space to screen pixels.</summary>
+    public Matrix3x2 Transform { get; init; } = Matrix3x2.Identity;
 
-    /// <summary>Top edge.</summary>
-    public float Y { get; init; }
-
-    /// <summary>Width.</summary>
-    public float Width { get; init; }
-
-    /// <summary>Height.</summary>
-    public float Height { get; init; }
+    /// <summary>The rectangle in local space: left, top, width, height.</summary>
+    public Vector4 Local { get; init; }
 
     /// <summary>Colour (RGBA 0..1).</summary>
     public Vector4 Color { get; init; } = Vector4.One;
 
-    /// <summary>Corner radius in pixels (rectangles).</summary>
+    /// <summary>Corner radius in local units (rectangles).</summary>
     public float CornerRadius { get; init; }
 
     /// <summary>Partial fill (rectangles).</summary>
@@ -90,30 +59,30 @@ public sealed record UiDraw
     /// <summary>Filled fraction 0..1 (rectangles with a fill).</summary>
     public float FillAmount { get; init; } = 1f;
 
+    /// <summary>Edge a straight fill starts from: 0 left/bottom, 1 right/top.</summary>
+    public int FillOrigin { get; init; }
+
+    /// <summary>Direction of a radial fill.</summary>
+    public bool Clockwise { get; init; } = true;
+
     /// <summary>Icon codepoint (icons).</summary>
     public int Codepoint { get; init; }
 
-    /// <summary>The text (text).</summary>
+    /// <summary>The line (text).</summary>
     public string Text { get; init; } = "";
 
-    /// <summary>Font size in pixels (text).</summary>
+    /// <summary>Font size in local units (text).</summary>
     public float FontSize { get; init; } = 32f;
 
     /// <summary>Bold face (text).</summary>
     public bool Bold { get; init; }
 
-    /// <summary>Wrap long lines at the rectangle's width (text).</summary>
-    public bool Wrap { get; init; } = true;
-
-    /// <summary>Horizontal placement (text).</summary>
-    public UiHorizontal Horizontal { get; init; } = UiHorizontal.Center;
-
-    /// <summary>Vertical placement (text).</summary>
-    public UiVertical Vertical { get; init; } = UiVertical.Middle;
-
     /// <summary>Outline colour around the glyphs; null for none (text).</summary>
     public Vector4? OutlineColor { get; init; }
 
-    /// <summary>Only this screen rectangle (x, y, width, height) shows the element; null for the whole screen.</summary>
+    /// <summary>Outline thickness in local units (text).</summary>
+    public float OutlineWidth { get; init; } = 2f;
+
+    /// <summary>Only this screen rectangle (left, top, width, height) shows the element; null for the whole screen.</summary>
     public Vector4? Clip { get; init; }
 }

@@ -10,75 +10,81 @@ using Color = Raylib_cs.Color;
 /// <summary>
 /// The shipped fonts, loaded at a few pixel sizes with bilinear filtering: text picks the smallest
 /// size at least as large as it is drawn (times the window's DPI scale), so it stays crisp.
-/// Measuring uses the same glyph metrics as drawing, so layout matches the screen. Codepoints of
-/// the icon range are drawn with the icon font.
+/// As the engine's <see cref="ITextMeasurer"/> it measures with the largest size scaled down, the
+/// same glyph advances drawing uses, so layout matches the screen. Codepoints of the icon range
+/// are drawn (and measured) with the icon font.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed class FontSet : ITextMeasurer, IDisposable
 {
     /// <summary>Line height as a multiple of the font size.</summary>
-    public const float LineHeight = 1.2f;
+    public const float LineHeightFactor = 1.2f;
 
     private static readonly int[] BaseSizes = [24, 48, 96];
     private readonly List<(int Size, Font Font)> regular = new();
     private readonly List<(int Size, Font Font)> bold = new();
     private readonly List<(int Size, Font Font)> icons = new();
+    private readonly float dpiScale;
 
     /// <summary>Loads the fonts from content/fonts under <paramref name="contentRoot"/> (needs an open window).</summary>
     public FontSet(string contentRoot, float dpiScale)
     {
+        this.dpiScale = float.IsFinite(dpiScale) ? Math.Clamp(dpiScale, 1f, 3f) : 1f;
         var folder = Path.Combine(contentRoot, "fonts");
         var textCodepoints = TextCodepoints();
         var iconCodepoints = IconGlyphs.ByName.Values.Distinct().ToArray();
         foreach (var baseSize in BaseSizes)
         {
-            var size = (int)MathF.Round(baseSize * Math.Clamp(dpiScale, 1f, 3f));
+            var size = (int)MathF.Round(baseSize * this.dpiScale);
             Load(regular, Path.Combine(folder, "Quicksand-Regular.ttf"), size, textCodepoints);
             Load(bold, Path.Combine(folder, "Quicksand-Bold.ttf"), size, textCodepoints);
             Load(icons, Path.Combine(folder, "FontAwesome.ttf"), size, iconCodepoints);
         }
     }
 
-    /// <summary>Width and height of the text at the size (lines split at '\n').</summary>
-    public Vector2 Measure(string text, float fontSize, bool isBold)
+    /// <inheritdoc />
+    public float MeasureWidth(ReadOnlySpan<char> text, string? font, float fontSize, bool isBold)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        var lines = text.Split('\n');
+        if (text.IsEmpty || fontSize <= 0) return 0f;
         var width = 0f;
-        foreach (var line in lines) width = MathF.Max(width, MeasureLine(line, fontSize, isBold));
-        return new Vector2(width, fontSize * (1 + LineHeight * (lines.Length - 1)));
-    }
-
-    /// <summary>Width of one line of text at the size.</summary>
-    public float MeasureLine(string line, float fontSize, bool isBold)
-    {
-        var width = 0f;
-        foreach (var (run, isIcon) in Runs(line))
+        foreach (var (run, isIcon) in Runs(text.ToString()))
         {
-            var font = Pick(isIcon ? icons : isBold ? bold : regular, fontSize);
-            width += RL.MeasureTextEx(font, run, fontSize, 0).X;
+            var set = isIcon ? icons : isBold ? bold : regular;
+            var largest = set[^1];
+            width += RL.MeasureTextEx(largest.Font, run, largest.Size, 0).X * (fontSize / largest.Size);
         }
 
         return width;
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="position"/> (screen pixels).</summary>
-    public void DrawLine(string line, Vector2 position, float fontSize, bool isBold, Color color)
+    /// <inheritdoc />
+    public float LineHeight(string? font, float fontSize) => fontSize * LineHeightFactor;
+
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="position"/> (screen pixels),
+    /// turned by <paramref name="rotation"/> degrees clockwise around that corner.
+    /// </summary>
+    public void DrawLine(string line, Vector2 position, float fontSize, float rotation, bool isBold, Color color)
     {
+        var advance = Vector2.Zero;
+        var angle = rotation * (MathF.PI / 180f);
+        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         foreach (var (run, isIcon) in Runs(line))
         {
-            var font = Pick(isIcon ? icons : isBold ? bold : regular, fontSize);
-            RL.DrawTextEx(font, run, position, fontSize, 0, color);
-            position.X += RL.MeasureTextEx(font, run, fontSize, 0).X;
+            var set = isIcon ? icons : isBold ? bold : regular;
+            var font = Pick(set, fontSize * dpiScale);
+            RL.DrawTextPro(font, run, position + advance, Vector2.Zero, rotation, fontSize, 0, color);
+            var largest = set[^1];
+            advance += along * (RL.MeasureTextEx(largest.Font, run, largest.Size, 0).X * (fontSize / largest.Size));
         }
     }
 
-    /// <summary>Draws one icon glyph centred on <paramref name="centre"/>.</summary>
-    public void DrawIcon(int codepoint, Vector2 centre, float size, Color color)
+    /// <summary>Draws one icon glyph centred on <paramref name="centre"/>, turned by <paramref name="rotation"/> degrees.</summary>
+    public void DrawIcon(int codepoint, Vector2 centre, float size, float rotation, Color color)
     {
-        var font = Pick(icons, size);
+        var font = Pick(icons, size * dpiScale);
         var text = char.ConvertFromUtf32(codepoint);
         var extent = RL.MeasureTextEx(font, text, size, 0);
-        RL.DrawTextEx(font, text, centre - extent / 2, size, 0, color);
+        RL.DrawTextPro(font, text, centre, extent / 2, rotation, size, 0, color);
     }
 
     /// <inheritdoc />

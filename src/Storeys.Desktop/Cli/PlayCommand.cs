@@ -1,0 +1,124 @@
+using Storeys.Desktop.Automation;
+using Storeys.Desktop.Hosting;
+using Storeys.Engine;
+using Storeys.Engine.Raylib;
+
+namespace Storeys.Desktop.Cli;
+
+/// <summary>
+/// The default command: runs the game's scenes in the window, or headless with <c>--headless</c>,
+/// optionally driven by an automation script.
+/// </summary>
+public sealed class PlayCommand : ICommand
+{
+    private readonly Func<IGameEntry> createGame;
+    private readonly TextWriter log;
+
+    /// <summary>Creates the command for the game made by <paramref name="createGame"/>; messages go to <paramref name="log"/>.</summary>
+    public PlayCommand(Func<IGameEntry> createGame, TextWriter log)
+    {
+        this.createGame = createGame;
+        this.log = log;
+    }
+
+    /// <inheritdoc />
+    public string Name => "play";
+
+    /// <inheritdoc />
+    public string Usage => PlayOptions.Usage;
+
+    /// <inheritdoc />
+    public int Run(OptionReader reader)
+    {
+        var options = PlayOptions.Read(reader);
+        AutomationScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = AutomationScript.Load(options.ScriptPath);
+            }
+            catch (ScriptException e)
+            {
+                log.WriteLine($"Storeys: script {options.ScriptPath}: {e.Message}");
+                return CommandTable.UsageExitCode;
+            }
+        }
+
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        IFrameOutput output;
+        IPlatformBackend backend;
+        if (options.Headless)
+        {
+            output = new HeadlessOutput();
+            backend = new HeadlessBackend(options.Width, options.Height);
+        }
+        else
+        {
+            var window = RaylibWindow.Open(options.Width, options.Height, "Storeys", contentRoot, out var why);
+            if (window == null)
+            {
+                log.WriteLine($"Storeys: {why}");
+                return 1;
+            }
+
+            var windowOutput = new WindowOutput(window);
+            output = windowOutput;
+            backend = windowOutput.Backend;
+        }
+
+        using (output)
+        {
+            return Play(options, script, output, backend, contentRoot);
+        }
+    }
+
+    private int Play(PlayOptions options, AutomationScript? script, IFrameOutput output, IPlatformBackend backend, string contentRoot)
+    {
+        var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        if (options.Seed == null) log.WriteLine($"Storeys: seed {seed} (repeat the run with --seed {seed})");
+        using var host = new EngineHost(new EngineOptions
+        {
+            Headless = options.Headless,
+            Seed = seed,
+            DataFolder = options.DataDir,
+            ContentRoot = contentRoot,
+            Backend = backend,
+        });
+        if (output is WindowOutput window) window.Attach(host);
+
+        var game = createGame();
+        game.Register();
+        var clock = new FrameClock();
+        var runner = script == null ? null : new ScriptRunner(script, game.CreateAutomationTarget(), clock, output.CanCapture, log);
+        game.Boot(options);
+
+        var session = new PlaySession(host, output, options, runner, clock, log);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            // Finish the frame and quit cleanly so the game saves.
+            e.Cancel = true;
+            session.RequestStop();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            session.Run();
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            log.WriteLine($"Storeys: script {options.ScriptPath}: {e.Message}");
+            return CommandTable.UsageExitCode;
+        }
+        catch (IOException e)
+        {
+            log.WriteLine($"Storeys: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Storeys.Engine;
+using Storeys.Engine.Raylib;
+
+namespace Storeys.Desktop.Hosting;
+
+/// <summary>Frames drawn in the Raylib window, with real frame times, focus and minimise passed to the host.</summary>
+public sealed class WindowOutput : IFrameOutput
+{
+    private readonly RaylibWindow window;
+    private EngineHost? host;
+
+    /// <summary>Wraps an open window.</summary>
+    public WindowOutput(RaylibWindow window)
+    {
+        this.window = window;
+    }
+
+    /// <summary>The host's backend.</summary>
+    public IPlatformBackend Backend => window.Platform;
+
+    /// <summary>The text measurer matching the window's fonts.</summary>
+    public ITextMeasurer TextMeasurer => window.TextMeasurer;
+
+    /// <inheritdoc />
+    public bool CanCapture => true;
+
+    /// <inheritdoc />
+    public bool CloseRequested => window.CloseRequested;
+
+    /// <inheritdoc />
+    public bool FeedsMouse
+    {
+        set => window.Platform.FeedsMouse = value;
+    }
+
+    /// <summary>Attaches the host that hears focus and pause changes.</summary>
+    public void Attach(EngineHost engineHost) => host = engineHost;
+
+    /// <inheritdoc />
+    public float BeginFrame()
+    {
+        if (host != null)
+        {
+            host.SetFocused(window.IsFocused);
+            host.SetPaused(window.IsMinimized);
+        }
+
+        return window.BeginFrame();
+    }
+
+    /// <inheritdoc />
+    public bool Present(string? capturePath = null) => window.Present(capturePath);
+
+    /// <inheritdoc />
+    public void Dispose() => window.Dispose();
+}

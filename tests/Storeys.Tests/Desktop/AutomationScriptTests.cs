@@ -1,0 +1,86 @@
+using System.Numerics;
+using Storeys.Desktop.Automation;
+
+namespace Storeys.Tests.Desktop;
+
+public sealed class AutomationScriptTests
+{
+    [Fact]
+    public void ParsesEveryCommandWithItsLine()
+    {
+        var script = AutomationScript.Parse("""
+            # a comment, then a blank line
+
+            frames 10
+            wait 0.5
+            down 10 20.5
+            move 11 21
+            up 12 22
+            drag 0,0 1,0 1,1
+            tap Play Button
+            pref Level int 3
+            pref Volume float 0.25
+            pref Name text Ada   Lovelace
+            pref Empty text
+            remote chain_length 7,8, 9
+            reload
+            dump out/state.json
+            screenshot shots/board one.png
+            """);
+
+        Assert.Equal<ScriptCommand>(
+        [
+            new FramesCommand(3, 10),
+            new WaitCommand(4, 0.5),
+            new PointerCommand(5, PointerAction.Down, new Vector2(10, 20.5f)),
+            new PointerCommand(6, PointerAction.Move, new Vector2(11, 21)),
+            new PointerCommand(7, PointerAction.Up, new Vector2(12, 22)),
+            new TapCommand(9, "Play Button"),
+            new PrefCommand(10, "Level", PrefValue.Of(3)),
+            new PrefCommand(11, "Volume", PrefValue.Of(0.25f)),
+            new PrefCommand(12, "Name", PrefValue.Of("Ada   Lovelace")),
+            new PrefCommand(13, "Empty", PrefValue.Of("")),
+            new RemoteCommand(14, "chain_length", "7,8, 9"),
+            new ReloadCommand(15),
+            new DumpCommand(16, "out/state.json"),
+            new ScreenshotCommand(17, "shots/board one.png"),
+        ], script.Commands.Where(c => c is not DragCommand));
+        var drag = Assert.IsType<DragCommand>(script.Commands[5]);
+        Assert.Equal(8, drag.Line);
+        Assert.Equal([(0, 0), (1, 0), (1, 1)], drag.Cells);
+    }
+
+    [Theory]
+    [InlineData("frames 1\njump 3", "line 2: unknown command 'jump'")]
+    [InlineData("frames ten", "line 1: bad number 'ten'")]
+    [InlineData("frames -1", "line 1: bad number '-1' (at least 0)")]
+    [InlineData("frames 1.5", "line 1: bad number '1.5'")]
+    [InlineData("wait soon", "line 1: bad number 'soon'")]
+    [InlineData("wait NaN", "line 1: bad number 'NaN'")]
+    [InlineData("down 10", "line 1: down takes 2 arguments, got 1")]
+    [InlineData("\n\nmove 1 x", "line 3: bad number 'x'")]
+    [InlineData("drag", "line 1: drag needs at least one cell")]
+    [InlineData("drag 0,0 1;1", "line 1: bad cell '1;1'")]
+    [InlineData("drag 0,0 -1,0", "line 1: bad number '-1' (at least 0)")]
+    [InlineData("tap", "line 1: missing argument: tap NAME")]
+    [InlineData("pref Level int", "line 1: pref takes 3 arguments, got 2")]
+    [InlineData("pref Level int 1.5", "line 1: bad number '1.5'")]
+    [InlineData("pref Level bool 1", "line 1: unknown pref kind 'bool'")]
+    [InlineData("remote key", "line 1: remote needs a key and a value")]
+    [InlineData("reload now", "line 1: reload takes 0 arguments, got 1")]
+    [InlineData("dump", "line 1: missing argument: dump FILE")]
+    public void AFaultyLineIsNamedInTheError(string text, string message)
+    {
+        var error = Assert.Throws<ScriptException>(() => AutomationScript.Parse(text));
+
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void WindowsLineEndingsAndIndentationAreAccepted()
+    {
+        var script = AutomationScript.Parse("  frames 2\r\n\ttap Shop\r\n");
+
+        Assert.Equal<ScriptCommand>([new FramesCommand(1, 2), new TapCommand(2, "Shop")], script.Commands);
+    }
+}

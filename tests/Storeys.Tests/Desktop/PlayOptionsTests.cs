@@ -1,0 +1,59 @@
+using Storeys.Desktop.Cli;
+
+namespace Storeys.Tests.Desktop;
+
+public sealed class PlayOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var options = Read("--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/d", "--width", "1080", "--height", "1920", "--script", "s.txt");
+
+        Assert.True(options.Headless);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal((1080, 1920), (options.Width, options.Height));
+        Assert.Equal("s.txt", options.ScriptPath);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void DefaultsToAPortraitWindow()
+    {
+        var options = Read();
+
+        Assert.False(options.Headless);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seed);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("option --frames must be between 1 and", "--frames", "0")]
+    [InlineData("option --width must be between 64 and 8192, not 9000", "--width", "9000")]
+    [InlineData("option --seed given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("unexpected argument 'extra'", "--headless", "extra")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
+    [InlineData("option --data-dir needs a non-empty value", "--data-dir", " ")]
+    public void RejectsBadOptionsWithAMessage(string message, params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => Read(args));
+
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void AnOptionNameIsNotTakenAsTheValueOfAnother()
+    {
+        // "--frames --headless": --headless was read as a flag first, so --frames has no value.
+        var error = Assert.Throws<UsageException>(() => Read("--frames", "--headless"));
+
+        Assert.Contains("--frames needs a value", error.Message);
+    }
+
+    private static PlayOptions Read(params string[] args) => PlayOptions.Read(new OptionReader(args));
+}
