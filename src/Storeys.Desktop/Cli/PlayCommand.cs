@@ -45,6 +45,17 @@ public sealed class PlayCommand : ICommand
             }
         }
 
+        var dataFolder = options.DataDir ?? DataFolder.DefaultPath();
+        try
+        {
+            DataFolder.At(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.WriteLine($"Storeys: cannot use data folder '{dataFolder}': {e.Message}");
+            return CommandTable.UsageExitCode;
+        }
+
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         IFrameOutput output;
         IPlatformBackend backend;
@@ -63,17 +74,23 @@ public sealed class PlayCommand : ICommand
             }
 
             var windowOutput = new WindowOutput(window);
+            TextLayout.Measurer = window.TextMeasurer;
             output = windowOutput;
             backend = windowOutput.Backend;
         }
 
-        using (output)
+        try
         {
-            return Play(options, script, output, backend, contentRoot);
+            return Play(options, script, output, backend, contentRoot, dataFolder);
+        }
+        finally
+        {
+            output.Dispose();
+            TextLayout.Measurer = new MonospaceTextMeasurer();
         }
     }
 
-    private int Play(PlayOptions options, AutomationScript? script, IFrameOutput output, IPlatformBackend backend, string contentRoot)
+    private int Play(PlayOptions options, AutomationScript? script, IFrameOutput output, IPlatformBackend backend, string contentRoot, string dataFolder)
     {
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed == null) log.WriteLine($"Storeys: seed {seed} (repeat the run with --seed {seed})");
@@ -81,7 +98,7 @@ public sealed class PlayCommand : ICommand
         {
             Headless = options.Headless,
             Seed = seed,
-            DataFolder = options.DataDir,
+            DataFolder = dataFolder,
             ContentRoot = contentRoot,
             Backend = backend,
         });
@@ -104,6 +121,7 @@ public sealed class PlayCommand : ICommand
         try
         {
             session.Run();
+            if (options.Stats) log.WriteLine($"Storeys: {session.Stats.Summary()}");
             return 0;
         }
         catch (ScriptException e)

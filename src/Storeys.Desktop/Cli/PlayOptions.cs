@@ -11,7 +11,7 @@ public sealed record PlayOptions
 
     /// <summary>The options part of the usage line.</summary>
     public const string Usage =
-        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE]";
+        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats]";
 
     /// <summary>Run without a window and without any Raylib call, at a fixed 1/60 s per frame.</summary>
     public bool Headless { get; init; }
@@ -37,6 +37,9 @@ public sealed record PlayOptions
     /// <summary>Automation script to play (null: the player drives with the mouse).</summary>
     public string? ScriptPath { get; init; }
 
+    /// <summary>Print frame-time figures when the run ends.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>Reads the play options, throwing <see cref="UsageException"/> on a bad or unknown one.</summary>
     public static PlayOptions Read(OptionReader reader)
     {
@@ -50,6 +53,7 @@ public sealed record PlayOptions
             Width = reader.Int("--width", min: 64, max: 8192) ?? DefaultWidth,
             Height = reader.Int("--height", min: 64, max: 8192) ?? DefaultHeight,
             ScriptPath = NotEmpty(reader.Text("--script"), "--script"),
+            Stats = reader.Flag("--stats"),
         };
         reader.EnsureAllRead();
         if (options.Headless && options.ScreenshotPath != null)

@@ -29,6 +29,9 @@ public sealed class PlaySession
         Clock = clock;
     }
 
+    /// <summary>Frame-time figures of the run.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Frames and time run so far.</summary>
     public FrameClock Clock { get; }
 
@@ -60,7 +63,9 @@ public sealed class PlaySession
             var delta = output.BeginFrame();
             host.Step(delta);
             Clock.Advance(delta);
-            if (!output.Present(capture) && capture != null && runner != null)
+            var presented = output.Present(capture);
+            Stats.Add(delta);
+            if (!presented && capture != null && runner != null)
             {
                 throw new ScriptException(runner.CurrentLine, $"cannot write screenshot '{capture}'");
             }

@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Storeys.Engine.Raylib;
 
+using Material = Raylib_cs.Material;
+
 /// <summary>
 /// A GPU mesh refilled every frame: vertices are written into native arrays from C# and sent
 /// with one buffer update and one draw per flush. Far cheaper than one native call per vertex.

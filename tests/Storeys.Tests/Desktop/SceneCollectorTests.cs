@@ -1,0 +1,104 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Engine.Raylib;
+
+namespace Storeys.Tests.Desktop;
+
+/// <summary>What the window would draw, read from a headless scene.</summary>
+[Collection("Statics")]
+public sealed class SceneCollectorTests : IDisposable
+{
+    private readonly EngineHost host = new(new EngineOptions { Backend = new HeadlessBackend(1080, 1920) });
+    private readonly RenderFrame frame = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void MeshesOutlinesAndTheCameraAreCollected()
+    {
+        var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.backgroundColor = Color.Black;
+        var box = new GameObject("Box");
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.mesh = PrimitiveMesh.Sphere;
+        renderer.material = new Material("Red", Color.Red) { emission = new Color(0.5f, 0, 0) };
+        box.transform.position = new Vector3(1, 2, 3);
+        box.AddComponent<Outline>().width = 3;
+        var hidden = new GameObject("Hidden");
+        hidden.AddComponent<MeshRenderer>();
+        hidden.SetActive(false);
+        host.Step();
+
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        Assert.True(frame.HasCamera);
+        Assert.Equal(camera.viewMatrix, frame.View);
+        Assert.Equal(camera.projectionMatrix, frame.Projection);
+        Assert.Equal(new Vector4(0, 0, 0, 1), frame.Background);
+        var mesh = Assert.Single(frame.Meshes);
+        Assert.Same(Primitives.Sphere, mesh.Geometry);
+        Assert.Equal(new Vector3(1, 2, 3), mesh.World.Translation);
+        Assert.Equal(new Vector4(1, 0, 0, 1), mesh.Color);
+        Assert.Equal(new Vector3(0.5f, 0, 0), mesh.Emission);
+        Assert.Equal(3, Assert.Single(frame.Outlines).Width);
+    }
+
+    [Fact]
+    public void UiIsCollectedInDrawingOrderWithGroupAlphaAndMasks()
+    {
+        var top = Canvas("Top", sortingOrder: 5);
+        var bottom = Canvas("Bottom", sortingOrder: 0);
+        Element("OnTop", top).AddComponent<Image>();
+        var group = Element("Group", bottom);
+        group.AddComponent<CanvasGroup>().alpha = 0.5f;
+        group.AddComponent<RectMask2D>();
+        var first = Element("First", group).AddComponent<Image>();
+        first.color = new Color(1, 1, 1, 0.8f);
+        var label = Element("Label", group).AddComponent<Text>();
+        label.text = "Hello";
+        host.Step();
+
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        Assert.False(frame.HasCamera);
+        Assert.Equal([UiDrawKind.Rectangle, UiDrawKind.Text, UiDrawKind.Rectangle], frame.Ui.Select(d => d.Kind));
+        Assert.Equal(0.4f, frame.Ui[0].Color.W, 0.001f);
+        Assert.Equal(0.5f, frame.Ui[1].Color.W, 0.001f);
+        Assert.Equal("Hello", frame.Ui[1].Text);
+        Assert.NotNull(frame.Ui[0].Clip);
+        Assert.Null(frame.Ui[2].Clip);
+        Assert.Equal(1f, frame.Ui[2].Color.W);
+    }
+
+    [Fact]
+    public void APressedButtonTintsItsImageAndIconSpritesBecomeGlyphs()
+    {
+        var canvas = Canvas("Canvas", 0);
+        var button = Element("Button", canvas);
+        button.AddComponent<Image>().sprite = "gift";
+        var control = button.AddComponent<Button>();
+        control.interactable = false;
+        host.Step();
+
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        var draw = Assert.Single(frame.Ui);
+        Assert.Equal(UiDrawKind.Icon, draw.Kind);
+        Assert.Equal(IconGlyphs.ByName["gift"], draw.Codepoint);
+        Assert.Equal(control.colors.disabledColor.a, draw.Color.W, 0.001f);
+    }
+
+    private static GameObject Canvas(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name, isUi: true);
+        canvas.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    private static GameObject Element(string name, GameObject parent)
+    {
+        var element = new GameObject(name, isUi: true);
+        element.transform.SetParent(parent.transform, false);
+        return element;
+    }
+}
