@@ -39,12 +39,6 @@ public sealed class VelkoraManager : Component
     /// <summary>Material manager asset.</summary>
     public MaterialManager? MaterialManager { get; private set; }
 
-    /// <summary>Steps of the boot that belong to other subsystems (save data, pools), run in order by <see cref="StartUp"/>.</summary>
-    public static event Action<VelkoraManager>? ReadSaveData;
-
-    /// <summary>Builds the object pools of the scene; run after the save data is read.</summary>
-    public static event Action<VelkoraManager>? BuildPools;
-
     /// <summary>The registry of the current scene, created (and the scene booted) on first use.</summary>
     public static VelkoraManager Instance
     {
@@ -90,8 +84,7 @@ public sealed class VelkoraManager : Component
         SystemControlManager = Find<SystemControlManager>("SystemControlManager");
         MaterialManager = Find<MaterialManager>("MaterialManager");
 
-        ReadSaveData?.Invoke(this);
-        BuildPools?.Invoke(this);
+        SaveSystemController.Init();
 
         if (LevelManager != null) LevelManager.Initialize();
         else Log.ErrorMessage("Level Manager Scriptable not found!", Colors.red);
