@@ -192,7 +192,7 @@ public static class Tween
 
     private static Tweener Add(Tweener tweener, Component? owner)
     {
-        if (owner != null) tweener.link = owner.gameObject;
+        tweener.owner = owner;
         Runner.Add(tweener);
         return tweener;
     }

@@ -28,6 +28,7 @@ public abstract class TweenBase
     internal Action? onComplete;
     internal Action? onKill;
     internal GameObject? link;
+    internal Component? owner;
     internal Sequence? parent;
     internal float duration;
 
@@ -74,6 +75,9 @@ public abstract class TweenBase
 
     /// <summary>The key set with SetId, or null.</summary>
     public object? Id => id;
+
+    /// <summary>True once the object or component the tween belongs to was destroyed.</summary>
+    internal bool IsLinkDead => (link != null && link.IsDestroyed) || (owner != null && owner.IsDestroyed);
 
     /// <summary>Stops the tween where it is (or at its end state when <paramref name="complete"/> is true) and fires OnKill.</summary>
     public void Kill(bool complete = false)
@@ -152,7 +156,7 @@ public abstract class TweenBase
     internal void GoToFromParent(float local)
     {
         if (killed) return;
-        if (link is { } go && go.IsDestroyed)
+        if (IsLinkDead)
         {
             Kill();
             return;

@@ -32,7 +32,7 @@ internal sealed class TweenRunner
             var tween = active[i];
             if (!tween.killed && tween.parent == null)
             {
-                if (tween.link is { } go && go.IsDestroyed)
+                if (tween.IsLinkDead)
                 {
                     tween.Kill();
                 }

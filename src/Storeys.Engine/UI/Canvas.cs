@@ -6,14 +6,13 @@ namespace Storeys.Engine;
 /// A screen overlay that UI elements are drawn on. The canvas covers the whole screen: its
 /// rectangle is the screen size divided by <see cref="scaleFactor"/> (so children are laid out
 /// in canvas units) and its scale is the scale factor (so they land on screen pixels). Canvases
-/// draw in order of <see cref="sortingOrder"/> (equal orders by creation), each in hierarchy
+/// draw in order of <see cref="sortingOrder"/> (equal orders in the order they became active), each in hierarchy
 /// order; later draws cover earlier ones and catch the pointer first. A canvas inside another
 /// draws as part of it unless it has <see cref="overrideSorting"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
     private static readonly List<Canvas> all = new();
-    private static int creationCounter;
 
     /// <summary>Drawing order among canvases: higher draws on top.</summary>
     public int sortingOrder;
@@ -24,9 +23,7 @@ public sealed class Canvas : Component
     /// <summary>Scale used when the object has no <see cref="CanvasScaler"/>.</summary>
     public float defaultScaleFactor = 1f;
 
-    internal int creationIndex;
-
-    /// <summary>Canvases that are active and enabled.</summary>
+    /// <summary>Canvases that are active and enabled, in the order they became so.</summary>
     public static IReadOnlyList<Canvas> All => all;
 
     /// <summary>Canvas units to screen pixels: from the <see cref="CanvasScaler"/> when there is one.</summary>
@@ -77,7 +74,6 @@ public sealed class Canvas : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        creationIndex = ++creationCounter;
         if (transform is not RectTransform)
         {
             PlatformLog.Warning($"Canvas on '{gameObject.name}' needs a UI object (new GameObject(name, isUi: true)); nothing on it will lay out");
@@ -97,6 +93,5 @@ public sealed class Canvas : Component
     internal static void ResetAll()
     {
         all.Clear();
-        creationCounter = 0;
     }
 }

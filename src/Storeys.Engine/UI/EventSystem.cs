@@ -76,7 +76,8 @@ public static class EventSystem
     /// <summary>One frame of pointer routing (the host's UI system calls this after the input snapshot).</summary>
     internal static void Process()
     {
-        foreach (var canvas in Canvas.All) canvas.ApplyScreenLayout();
+        var canvases = Canvas.All;
+        for (var i = 0; i < canvases.Count; i++) canvases[i].ApplyScreenLayout();
         if (!enabled)
         {
             CancelPress();

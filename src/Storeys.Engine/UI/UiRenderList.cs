@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Storeys.Engine;
 
 /// <summary>
-/// The UI in drawing order: root canvases by <see cref="Canvas.sortingOrder"/> (equal orders by
-/// creation), each canvas's tree depth-first in sibling order, parents before children. Later
+/// The UI in drawing order: root canvases by <see cref="Canvas.sortingOrder"/> (equal orders in
+/// the order they became active, as <see cref="Canvas.All"/> lists them), each canvas's tree depth-first in sibling order, parents before children. Later
 /// items cover earlier ones, so pointer hits are tested from the end. Inactive objects, disabled
 /// graphics and everything below a disabled canvas are left out. Buffers are reused, so building
 /// every frame does not allocate once they have grown.
@@ -22,10 +22,12 @@ public sealed class UiRenderList
     {
         items.Clear();
         roots.Clear();
-        foreach (var canvas in Canvas.All)
+        var canvases = Canvas.All;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.isRootCanvas) continue;
-            // Insertion sort: a handful of canvases, stable by creation.
+            // Insertion sort: a handful of canvases, stable so equal orders keep their activation order.
             var at = roots.Count;
             while (at > 0 && Before(canvas, roots[at - 1])) at--;
             roots.Insert(at, canvas);
@@ -80,8 +82,7 @@ public sealed class UiRenderList
         return false;
     }
 
-    private static bool Before(Canvas a, Canvas b) =>
-        a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.creationIndex < b.creationIndex);
+    private static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder;
 
     private void Visit(Transform t, Canvas canvas, Matrix4x4 world, float alpha, bool interactable, bool blocks, bool clipped, Rect clip, bool isCanvasRoot)
     {

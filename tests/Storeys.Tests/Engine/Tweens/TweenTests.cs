@@ -63,9 +63,13 @@ public sealed class TweenTests : EngineTestBase
         Tween.Float(() => game, v => game = v, 1f, 0.5f).SetEase(Ease.Linear);
         Tween.Float(() => real, v => real = v, 1f, 0.5f).SetEase(Ease.Linear).SetUpdate(true);
         Tween.Float(() => delayed, v => delayed = v, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.1f);
+        var calls = new List<string>();
+        Tween.DelayedCall(0.2f, () => calls.Add("real"));
+        Tween.DelayedCall(0.2f, () => calls.Add("game"), ignoreTimeScale: false);
         Time.timeScale = 0f;
 
         Host.RunSeconds(0.25f);
+        Assert.Equal(["real"], calls);
         Assert.Equal(0f, game);
         Assert.Equal(0f, delayed);
         Assert.Equal(0.5f, real, 3);
@@ -75,6 +79,7 @@ public sealed class TweenTests : EngineTestBase
         Assert.Equal(0.5f, game, 3);
         Assert.Equal(0.3f, delayed, 3);
         Assert.Equal(1f, real);
+        Assert.Equal(["real", "game"], calls);
     }
 
     [Theory]
@@ -198,14 +203,21 @@ public sealed class TweenTests : EngineTestBase
         Tween.Scale(go.transform, 3f, 1f).SetId("scale").OnKill(() => events.Add("scale"));
         var value = 0f;
         Tween.Float(() => value, v => value = v, 1f, 1f).SetLink(linked).OnKill(() => events.Add("float"));
+        var labelImage = linked.AddComponent<Image>();
+        Tween.Fade(labelImage, 0f, 1f).OnKill(() => events.Add("fade"));
         Host.Step();
+
+        GameObject.Destroy(labelImage);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["fade"], events);
 
         GameObject.Destroy(go);
         GameObject.Destroy(linked);
         Host.Step();
         Host.Step();
 
-        Assert.Equal(["scale", "float"], events);
+        Assert.Equal(["fade", "scale", "float"], events);
         Assert.False(Tween.IsTweening("scale"));
         Assert.Equal(0, Tween.ActiveCount);
     }

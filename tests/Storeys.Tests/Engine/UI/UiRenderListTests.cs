@@ -29,6 +29,7 @@ public sealed class UiRenderListTests : EngineTestBase
         Assert.Equal(["panel", "child", "badge"], list.Items.Select(i => i.graphic.gameObject.name));
         var panelItem = list.Items[0];
         Assert.Equal(new Rect(220, 430, 200, 100), panelItem.screenBounds);
+        Assert.Equal(panelItem.screenBounds, panel.GetWorldRect());
         Assert.Equal(0.4f, panelItem.color.a, 4);
         Assert.Equal(new Vector2(0.5f), panelItem.scale);
         var childItem = list.Items[1];
