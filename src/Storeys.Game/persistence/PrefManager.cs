@@ -301,6 +301,9 @@ public static class PrefManager
             : DateTime.MinValue;
     }
 
+    /// <summary>True for a date-time read from a key that was never written (less than a second from <see cref="UnsetDateTime"/>).</summary>
+    public static bool IsUnset(DateTime value) => (UnsetDateTime - value).Duration() < TimeSpan.FromSeconds(1);
+
     /// <summary>Stores a date-time to the second.</summary>
     public static void SetDateTime(string key, DateTime value)
         => Store.SetString(key, value.ToString(DateTimeFormat, CultureInfo.InvariantCulture));

@@ -205,6 +205,11 @@ public sealed class PrefManagerTests : IDisposable
 
         PrefManager.SetFreeGiftFirstTime(DateTime.MinValue);
         Assert.Equal(DateTime.MinValue, PrefManager.GetFreeGiftFirstTime());
+
+        Assert.True(PrefManager.IsUnset(PrefManager.UnsetDateTime));
+        Assert.True(PrefManager.IsUnset(DateTime.MaxValue));
+        Assert.False(PrefManager.IsUnset(PrefManager.UnsetDateTime.AddSeconds(-1)));
+        Assert.False(PrefManager.IsUnset(PrefManager.GetDailyGiftTime()));
     }
 
     [Theory]
