@@ -49,7 +49,7 @@ public static class SaveSystemController
         var room = FindRoom(roomID);
         if (room is null)
         {
-            PlatformLog.Info("New room data added.");
+            Log.Message("New room data added.", Colors.lime);
             room = new CollectionRoomData { roomID = roomID };
             gameSaveData.collectionRoomData.Add(room);
         }

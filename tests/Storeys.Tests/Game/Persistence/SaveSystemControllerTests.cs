@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Persistence;
+using Storeys.Game.Services;
 using Storeys.Tests.Engine.Storage;
 
 namespace Storeys.Tests.Game.Persistence;
@@ -28,21 +29,32 @@ public sealed class SaveSystemControllerTests : IDisposable
     [Fact]
     public void FirstRunStartsEmptyAndTheFirstItemCreatesTheFile()
     {
-        using var log = new LogCapture();
+        var messages = new List<string>();
+        void Heard(string message) => messages.Add(message);
         SaveSystemController.Init();
         Assert.Equal(0, SaveSystemController.GetTotalCollectionCount());
         Assert.False(File.Exists(SavePath));
 
-        var entry = SaveSystemController.AddCollectionData(4, 2, 1);
+        Log.MessageLogged += Heard;
+        CollectionSaveData entry;
+        try
+        {
+            entry = SaveSystemController.AddCollectionData(4, 2, 1);
+            SaveSystemController.AddCollectionData(4, 3, 1);
+        }
+        finally
+        {
+            Log.MessageLogged -= Heard;
+        }
 
         Assert.Same(entry, SaveSystemController.GetCollectionData(4, 2));
-        Assert.Null(SaveSystemController.GetCollectionData(4, 3));
+        Assert.Null(SaveSystemController.GetCollectionData(4, 4));
         Assert.Null(SaveSystemController.GetCollectionData(5, 2));
-        Assert.True(log.Has(LogLevel.Info, "New room data added."));
+        Assert.Equal(new[] { "<color=lime>New room data added.</color>" }, messages);
         var record = Assert.Single(DataManager.ReadJson<GameData>(false, false, "")!);
         var room = Assert.Single(record.collectionRoomData);
         Assert.Equal(4, room.roomID);
-        Assert.Equal(2, Assert.Single(room.collectionSaveData).collectionSiblingIndex);
+        Assert.Equal(new[] { 2, 3 }, room.collectionSaveData.Select(e => e.collectionSiblingIndex));
     }
 
     [Fact]
