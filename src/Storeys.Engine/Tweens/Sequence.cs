@@ -141,7 +141,7 @@ public sealed class Sequence : TweenBase
         }
         catch (Exception e)
         {
-            PlatformLog.Error($"Sequence callback failed: {e}");
+            Tween.Runner.Report(e, "sequence callback");
         }
     }
 

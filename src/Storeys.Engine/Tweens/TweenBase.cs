@@ -257,7 +257,7 @@ public abstract class TweenBase
         }
         catch (Exception e)
         {
-            PlatformLog.Error($"Tween callback failed: {e}");
+            Tween.Runner.Report(e, "tween callback");
         }
     }
 }

@@ -12,6 +12,7 @@ internal sealed class TweenRunner
     private readonly List<TweenBase> active = new(128);
     private readonly Dictionary<object, TweenBase> byId = new();
     internal readonly TweenRandom random = new(DefaultSeed);
+    private ComponentException? pendingRethrow;
 
     /// <summary>Top-level tweens in the list (killed ones leave it on the next frame).</summary>
     public int Count => active.Count;
@@ -44,7 +45,7 @@ internal sealed class TweenRunner
                     }
                     catch (Exception e)
                     {
-                        PlatformLog.Error($"Tween on {Describe(tween)} failed and was killed: {e}");
+                        Report(e, $"tween on {Describe(tween)} (killed)");
                         tween.Kill();
                     }
                 }
@@ -56,6 +57,26 @@ internal sealed class TweenRunner
         var total = active.Count;
         for (var i = count; i < total; i++) active[write++] = active[i];
         active.RemoveRange(write, total - write);
+
+        // Tests that rethrow component faults see tween faults too, once the list is whole again.
+        if (pendingRethrow is { } fault)
+        {
+            pendingRethrow = null;
+            throw fault;
+        }
+    }
+
+    /// <summary>Logs a fault of tween code and records it with the host's exceptions.</summary>
+    public void Report(Exception e, string where)
+    {
+        try
+        {
+            World.ReportException(e, where);
+        }
+        catch (ComponentException rethrow)
+        {
+            pendingRethrow ??= rethrow;
+        }
     }
 
     /// <summary>Gives <paramref name="tween"/> a key, killing every other live tween with an equal key first.</summary>
@@ -74,10 +95,12 @@ internal sealed class TweenRunner
         if (tween.id != null && byId.TryGetValue(tween.id, out var current) && current == tween) byId.Remove(tween.id);
     }
 
-    public TweenBase? Find(object key) => byId.TryGetValue(key, out var tween) && !tween.killed ? tween : null;
+    public TweenBase? Find(object? key) => key != null && byId.TryGetValue(key, out var tween) && !tween.killed ? tween : null;
 
-    public int KillTarget(object target, bool complete)
+    public int KillTarget(object? target, bool complete)
     {
+        // Free-value tweens have no target; a null must not match them all.
+        if (target == null) return 0;
         var killed = 0;
         var count = active.Count;
         for (var i = 0; i < count; i++)
@@ -110,6 +133,7 @@ internal sealed class TweenRunner
     {
         active.Clear();
         byId.Clear();
+        pendingRethrow = null;
         random.Seed(DefaultSeed);
     }
 

@@ -2,8 +2,8 @@ namespace Storeys.Engine;
 
 /// <summary>
 /// A list of listeners called in the order added. Listeners added or removed while the event is
-/// being invoked take effect from the next call; a listener that throws is logged and the rest
-/// still run. Listeners belong to the instance: copies made by Instantiate start empty.
+/// being invoked take effect from the next call; a listener that throws is reported (see
+/// <see cref="EngineHost.Exceptions"/>) and the rest still run. Listeners belong to the instance: copies made by Instantiate start empty.
 /// </summary>
 public class UiEvent
 {
@@ -48,9 +48,9 @@ public class UiEvent
             {
                 listener();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not ComponentException)
             {
-                PlatformLog.Error($"UI event listener failed: {e}");
+                World.ReportException(e, "UI event listener");
             }
         }
     }
@@ -100,9 +100,9 @@ public class UiEvent<T>
             {
                 listener(value);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not ComponentException)
             {
-                PlatformLog.Error($"UI event listener failed: {e}");
+                World.ReportException(e, "UI event listener");
             }
         }
     }

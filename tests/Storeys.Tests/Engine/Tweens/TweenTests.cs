@@ -223,6 +223,22 @@ public sealed class TweenTests : EngineTestBase
     }
 
     [Fact]
+    public void A_failing_tween_is_reported_and_killed_while_the_others_play_on()
+    {
+        var other = 0f;
+        Tween.Float(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
+        var broken = Tween.Float(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+
+        Assert.Throws<ComponentException>(() => Host.Step(0.25f));
+        Assert.Equal(0.25f, other, 3);
+        Assert.False(broken.IsActive);
+
+        Host.Step(0.25f);
+        Assert.Equal(0.5f, other, 3);
+        Assert.IsType<InvalidOperationException>(Assert.Single(Host.Exceptions));
+    }
+
+    [Fact]
     public void A_Catmull_Rom_path_starts_at_the_object_passes_through_every_waypoint_at_steady_speed()
     {
         var t = new GameObject("coin").transform;
