@@ -1,5 +1,6 @@
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Demo;
+using Storeys.Desktop.Game;
 
 namespace Storeys.Desktop;
 
@@ -7,7 +8,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var table = new CommandTable(Console.Error, new PlayCommand(() => new DemoGame(), Console.Error));
+        var log = Console.Error;
+        var table = new CommandTable(
+            log,
+            new PlayCommand("play", () => new StoreysGame(), log),
+            new PlayCommand("demo", () => new DemoGame(), log));
         return table.Run(args);
     }
 }

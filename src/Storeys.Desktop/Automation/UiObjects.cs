@@ -2,54 +2,58 @@ using Storeys.Engine;
 
 namespace Storeys.Desktop.Automation;
 
-/// <summary>Finds UI objects of the running scenes by name, for <c>tap</c>.</summary>
+/// <summary>Finds UI objects of the running scenes by name, for <c>tap</c> and dumps.</summary>
 public static class UiObjects
 {
+    private static readonly UiRenderList list = new();
+
     /// <summary>
-    /// The active UI object with that name: among several, the one with an interactable button,
-    /// else the one drawn last (on top).
+    /// The active UI object with that name: the topmost drawn one (an image or text of that name),
+    /// else any active UI object of that name (a container without a graphic).
     /// </summary>
     public static RectTransform? FindActive(string name)
     {
-        RectTransform? found = null;
-        foreach (var rect in ActiveRects())
+        list.Build();
+        for (var i = list.Items.Count - 1; i >= 0; i--)
         {
-            if (rect.gameObject.name != name) continue;
-            if (rect.gameObject.GetComponent<Button>() is { interactable: true }) return rect;
-            found = rect;
+            var graphic = list.Items[i].graphic;
+            if (graphic.gameObject.name == name && graphic.rectTransform is { } drawn) return drawn;
         }
 
-        return found;
+        foreach (var canvas in Canvas.All)
+        {
+            if (Find(canvas.transform, name) is { } found) return found;
+        }
+
+        return null;
     }
 
-    /// <summary>Names of the active, interactable buttons, in hierarchy order (for dumps).</summary>
+    /// <summary>Names of the active, interactable buttons in drawing order (for dumps).</summary>
     public static List<string> ActiveButtonNames()
     {
+        list.Build();
         var names = new List<string>();
-        foreach (var rect in ActiveRects())
+        foreach (var item in list.Items)
         {
-            if (rect.gameObject.GetComponent<Button>() is { interactable: true, isActiveAndEnabled: true }) names.Add(rect.gameObject.name);
+            var button = item.graphic.GetComponent<Button>();
+            if (button is { isActiveAndEnabled: true } && button.IsInteractable() && !names.Contains(button.gameObject.name))
+            {
+                names.Add(button.gameObject.name);
+            }
         }
 
         return names;
     }
 
-    private static IEnumerable<RectTransform> ActiveRects()
+    private static RectTransform? Find(Transform node, string name)
     {
-        foreach (var canvas in Component.FindObjectsOfType<Canvas>())
-        {
-            if (canvas.transform.parent != null && canvas.transform.parent.GetComponentInParent<Canvas>() != null) continue;
-            foreach (var rect in Walk(canvas.transform)) yield return rect;
-        }
-    }
-
-    private static IEnumerable<RectTransform> Walk(Transform node)
-    {
-        if (!node.gameObject.activeInHierarchy) yield break;
-        if (node is RectTransform rect) yield return rect;
+        if (!node.gameObject.activeInHierarchy) return null;
+        if (node is RectTransform rect && node.gameObject.name == name) return rect;
         for (var i = 0; i < node.childCount; i++)
         {
-            foreach (var child in Walk(node.GetChild(i))) yield return child;
+            if (Find(node.GetChild(i), name) is { } found) return found;
         }
+
+        return null;
     }
 }

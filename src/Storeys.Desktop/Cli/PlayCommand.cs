@@ -14,15 +14,19 @@ public sealed class PlayCommand : ICommand
     private readonly Func<IGameEntry> createGame;
     private readonly TextWriter log;
 
-    /// <summary>Creates the command for the game made by <paramref name="createGame"/>; messages go to <paramref name="log"/>.</summary>
-    public PlayCommand(Func<IGameEntry> createGame, TextWriter log)
+    /// <summary>
+    /// Creates the command <paramref name="name"/> for the game made by <paramref name="createGame"/>;
+    /// messages go to <paramref name="log"/>.
+    /// </summary>
+    public PlayCommand(string name, Func<IGameEntry> createGame, TextWriter log)
     {
+        Name = name;
         this.createGame = createGame;
         this.log = log;
     }
 
     /// <inheritdoc />
-    public string Name => "play";
+    public string Name { get; }
 
     /// <inheritdoc />
     public string Usage => PlayOptions.Usage;
@@ -45,14 +49,14 @@ public sealed class PlayCommand : ICommand
             }
         }
 
-        var dataFolder = options.DataDir ?? DataFolder.DefaultPath();
+        DataFolder dataFolder;
         try
         {
-            DataFolder.At(dataFolder);
+            dataFolder = options.DataDir != null ? DataFolder.At(options.DataDir) : DataFolder.Default();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.WriteLine($"Storeys: cannot use data folder '{dataFolder}': {e.Message}");
+            log.WriteLine($"Storeys: cannot use data folder '{options.DataDir ?? DataFolder.DefaultPath()}': {e.Message}");
             return CommandTable.UsageExitCode;
         }
 
@@ -90,7 +94,7 @@ public sealed class PlayCommand : ICommand
         }
     }
 
-    private int Play(PlayOptions options, AutomationScript? script, IFrameOutput output, IPlatformBackend backend, string contentRoot, string dataFolder)
+    private int Play(PlayOptions options, AutomationScript? script, IFrameOutput output, IPlatformBackend backend, string contentRoot, DataFolder dataFolder)
     {
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed == null) log.WriteLine($"Storeys: seed {seed} (repeat the run with --seed {seed})");
@@ -98,17 +102,16 @@ public sealed class PlayCommand : ICommand
         {
             Headless = options.Headless,
             Seed = seed,
-            DataFolder = dataFolder,
+            DataFolder = dataFolder.Path,
             ContentRoot = contentRoot,
             Backend = backend,
         });
         if (output is WindowOutput window) window.Attach(host);
 
         var game = createGame();
-        game.Register();
+        game.Boot(options, dataFolder);
         var clock = new FrameClock();
         var runner = script == null ? null : new ScriptRunner(script, game.CreateAutomationTarget(), clock, output.CanCapture, log);
-        game.Boot(options);
 
         var session = new PlaySession(host, output, options, runner, clock, log);
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -137,6 +140,7 @@ public sealed class PlayCommand : ICommand
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            game.Shutdown();
         }
     }
 }

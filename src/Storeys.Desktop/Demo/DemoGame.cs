@@ -10,6 +10,7 @@ namespace Storeys.Desktop.Demo;
 /// A small stand-in game for developing the window backend and the automation driver: a start-up
 /// scene that moves on to "Main", which shows a board of lit cube towers, a tap counter button,
 /// and a few UI shapes. Stored values go to a real key-value store in the data folder.
+/// Run it with <c>Storeys demo</c>.
 /// </summary>
 public sealed class DemoGame : IGameEntry
 {
@@ -29,19 +30,19 @@ public sealed class DemoGame : IGameEntry
     public DemoBoard? Board { get; internal set; }
 
     /// <inheritdoc />
-    public void Register()
+    public void Boot(PlayOptions options, DataFolder folder)
     {
+        Store = KeyValueStore.Open(folder);
         SceneManager.Register("Startup", 0, scene => new GameObject("Startup").AddComponent<DemoStartup>());
         SceneManager.Register("Main", 1, _ => DemoScene.Build(this));
+        SceneManager.LoadScene(0);
     }
 
     /// <inheritdoc />
-    public void Boot(PlayOptions options)
+    public void Shutdown()
     {
-        var folder = DataFolder.At(Application.persistentDataPath.Length > 0 ? Application.persistentDataPath : DataFolder.DefaultPath());
-        Store = KeyValueStore.Open(folder);
-        Application.quitting += () => Store?.Dispose();
-        SceneManager.LoadScene(0);
+        Store?.Dispose();
+        Store = null;
     }
 
     /// <inheritdoc />

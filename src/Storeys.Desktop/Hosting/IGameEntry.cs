@@ -1,17 +1,21 @@
 using Storeys.Desktop.Automation;
 using Storeys.Desktop.Cli;
+using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;
 
-/// <summary>The game as the executable starts it: scene registration, boot, and its automation side.</summary>
+/// <summary>A game as the executable starts it: its boot, and its side of the automation driver.</summary>
 public interface IGameEntry
 {
-    /// <summary>Registers the scenes with the scene manager (after the host was created).</summary>
-    void Register();
+    /// <summary>
+    /// Opens the game's stores on <paramref name="folder"/>, registers its scenes and queues the
+    /// first one. Runs after the host was created and before the first frame.
+    /// </summary>
+    void Boot(PlayOptions options, DataFolder folder);
 
-    /// <summary>Starts the game (queues the first scene); runs before the first frame.</summary>
-    void Boot(PlayOptions options);
-
-    /// <summary>The game's side of the automation driver.</summary>
+    /// <summary>The game's side of the automation driver (valid once booted).</summary>
     IAutomationTarget CreateAutomationTarget();
+
+    /// <summary>Closes what <see cref="Boot"/> opened; runs after the last frame.</summary>
+    void Shutdown();
 }

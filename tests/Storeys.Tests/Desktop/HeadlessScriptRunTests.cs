@@ -110,7 +110,7 @@ public sealed class HeadlessScriptRunTests : IDisposable
     private static (int Code, string Log) Run(params string[] args)
     {
         var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand(() => new DemoGame(), log));
+        var table = new CommandTable(log, new PlayCommand("demo", () => new DemoGame(), log));
         var code = table.Run(args);
         return (code, log.ToString());
     }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Storeys.Desktop.Automation;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Persistence;
+using Storeys.Game.Remote;
+
+namespace Storeys.Desktop.Game;
+
+/// <summary>
+/// Automation over the real game: board cells from the board manager, preferences through
+/// <see cref="PrefManager"/>, remote values into the raw remote map, and the dump parts below.
+/// A new dump part is one line in the constructor.
+/// </summary>
+public sealed class GameAutomationTarget : IAutomationTarget
+{
+    private readonly DumpSections sections = new();
+
+    /// <summary>Creates the target and its dump parts.</summary>
+    public GameAutomationTarget()
+    {
+        sections.Add("level", () => PrefManager.GetLevel());
+        sections.Add("board", BoardDump.Write);
+        sections.Add("prefs", PrefsDump.Write);
+    }
+
+    /// <inheritdoc />
+    public bool TryGetCellScreenPoint(int x, int y, out Vector2 point)
+    {
+        point = default;
+        var building = BoardDump.FindManager()?.GetBuilding(x, y);
+        if (building == null || !building.gameObject.activeInHierarchy || Camera.main is not { } camera) return false;
+
+        // Aim at the middle of the building's collider, where the drag's ray cast finds it.
+        var target = building.transform.position;
+        if (building.GetComponent<BoxCollider>() is { } box) target = building.transform.TransformPoint(box.center);
+        var screen = camera.WorldToScreenPoint(target);
+        if (screen.Z <= 0 && !camera.orthographic) return false;
+        point = new Vector2(screen.X, screen.Y);
+        return point.X >= 0 && point.Y >= 0 && point.X <= Screen.width && point.Y <= Screen.height;
+    }
+
+    /// <inheritdoc />
+    public void SetPref(string key, PrefValue value)
+    {
+        var store = PrefManager.Store;
+        switch (value.Kind)
+        {
+            case PrefKind.Int:
+                store.SetInt(key, value.IntValue);
+                break;
+            case PrefKind.Float:
+                store.SetFloat(key, value.FloatValue);
+                break;
+            default:
+                store.SetString(key, value.TextValue);
+                break;
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetRemote(string key, string value) => VelkoraRemoteConfig.Instance.Set(key, value);
+
+    /// <inheritdoc />
+    public void Reload()
+    {
+        if (SceneManager.ActiveScene.name == GameManager.MainSceneName) GameManager.Instance.RestartLevel();
+        else SceneManager.LoadScene(SceneManager.ActiveScene.buildIndex);
+    }
+
+    /// <inheritdoc />
+    public void Dump(JsonObject root) => sections.WriteTo(root);
+}

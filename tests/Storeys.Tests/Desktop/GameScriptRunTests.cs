@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Game;
+
+namespace Storeys.Tests.Desktop;
+
+/// <summary>A script played headless against the real game's scenes and stores.</summary>
+[Collection("Statics")]
+public sealed class GameScriptRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("storeys-game-script-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheDumpShowsTheStoredLevelTheBoardAndEveryPreference()
+    {
+        var dump = Path.Combine(folder, "state.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"""
+            pref Level int 2
+            pref AutomationNote text hello there
+            frames 60
+            drag 0,0 0,1
+            dump {dump}
+            """);
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+
+        var code = table.Run(["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
+
+        Assert.True(code == 0, log.ToString());
+        var state = JsonNode.Parse(File.ReadAllText(dump))!;
+        Assert.Equal("Main", (string?)state["scene"]);
+        Assert.Equal(2, (int?)state["level"]);
+        Assert.Equal("hello there", (string?)state["prefs"]!["AutomationNote"]);
+        var board = state["board"]!;
+        var buildings = board["buildings"]!.AsArray();
+        Assert.NotEmpty(buildings);
+        Assert.True(buildings.Count <= (int)board["rows"]! * (int)board["columns"]!);
+        Assert.All(buildings, b => Assert.True(Enum.TryParse<Storeys.Game.Board.BuildingGridColor>((string?)b!["color"], out _)));
+    }
+}
