@@ -35,5 +35,6 @@ internal sealed class ParticleSimulation : IFrameSystem
         ParticleSystem.ResetAll();
         MeshRenderer.ResetAll();
         Light.ResetAll();
+        TextMesh.ResetAll();
     }
 }

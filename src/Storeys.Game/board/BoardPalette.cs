@@ -1,6 +1,10 @@
 namespace Storeys.Game.Board;
 
-/// <summary>The colours the board is drawn in: one clear, distinct tint per building colour.</summary>
+/// <summary>
+/// The colours the board is drawn in: one clear, distinct tint per building colour, the rainbow's bands, and the
+/// ground, lock and hammer. Storey materials are shared per colour and storey, so copies of the building template
+/// never own a material and the renderer can batch storeys by material.
+/// </summary>
 public static class BoardPalette
 {
     /// <summary>Ground tile under every building.</summary>
@@ -9,10 +13,44 @@ public static class BoardPalette
     /// <summary>Ground tile of a selected or armed building.</summary>
     public static readonly Color GroundSelected = Color.FromHex("#FFF3B0");
 
+    /// <summary>Outline around the ground of a selected or armed building.</summary>
+    public static readonly Color Outline = Color.FromHex("#FFFFFF");
+
     /// <summary>Empty plot tile.</summary>
     public static readonly Color EmptyPlot = Color.FromHex("#9CC58A");
 
-    /// <summary>Body tint of a building colour; the rainbow is tinted per storey (see <see cref="RainbowStorey"/>).</summary>
+    /// <summary>Chain links of a lock.</summary>
+    public static readonly Color Chain = Color.FromHex("#5E636B");
+
+    /// <summary>Padlock of a lock.</summary>
+    public static readonly Color Padlock = Color.FromHex("#E0B43C");
+
+    /// <summary>Outline of the floating population number.</summary>
+    public static readonly Color TextOutline = Color.FromHex("#3A2A10");
+
+    /// <summary>Hammer handle.</summary>
+    public static readonly Color HammerHandle = Color.FromHex("#9B6A3C");
+
+    /// <summary>Hammer head.</summary>
+    public static readonly Color HammerHead = Color.FromHex("#7D8794");
+
+    /// <summary>Dust of the storey-building hammer.</summary>
+    public static readonly Color Dust = Color.FromHex("#E8DFC8");
+
+    /// <summary>Body of a rainbow storey, under its coloured bands.</summary>
+    public static readonly Color RainbowBody = Color.FromHex("#FFFFFF");
+
+    /// <summary>The rainbow's bands, bottom to top.</summary>
+    public static readonly Color[] RainbowBands =
+    {
+        Color.FromHex("#FF3B3B"), Color.FromHex("#FF9F1C"), Color.FromHex("#FFE63B"),
+        Color.FromHex("#3CD070"), Color.FromHex("#2F8CFF"), Color.FromHex("#B15CFF"),
+    };
+
+    private static readonly Dictionary<(BuildingGridColor, int), Material> storeyMaterials = new();
+    private static readonly Material[] bandMaterials = CreateBandMaterials();
+
+    /// <summary>Body tint of a building colour (a rainbow's body is white under its bands).</summary>
     public static Color Of(BuildingGridColor color) => color switch
     {
         BuildingGridColor.Orange => Color.FromHex("#FF9A2E"),
@@ -23,17 +61,34 @@ public static class BoardPalette
         BuildingGridColor.Blue => Color.FromHex("#3D8BFF"),
         BuildingGridColor.Black => Color.FromHex("#2B2B2B"),
         BuildingGridColor.White => Color.FromHex("#F4F4F4"),
+        BuildingGridColor.Rainbow => RainbowBody,
         _ => Color.White,
     };
 
-    /// <summary>Rainbow buildings cycle through the hues storey by storey.</summary>
-    public static Color RainbowStorey(int storeyIndex)
+    /// <summary>A rainbow band's tint; bands cycle through the hues.</summary>
+    public static Color RainbowStorey(int bandIndex) => RainbowBands[((bandIndex % RainbowBands.Length) + RainbowBands.Length) % RainbowBands.Length];
+
+    /// <summary>The shared material of a band of the rainbow.</summary>
+    public static Material BandMaterial(int bandIndex) => bandMaterials[((bandIndex % bandMaterials.Length) + bandMaterials.Length) % bandMaterials.Length];
+
+    /// <summary>The shared material of storey <paramref name="storey"/> of a building of <paramref name="color"/>.</summary>
+    public static Material StoreyMaterial(BuildingGridColor color, int storey, Color tint)
     {
-        Color[] hues =
+        if (storeyMaterials.TryGetValue((color, storey), out var material)) return material;
+        material = new Material(color + " storey", tint);
+        if (color == BuildingGridColor.Rainbow) material.emission = new Color(0.25f, 0.25f, 0.25f, 1);
+        storeyMaterials[(color, storey)] = material;
+        return material;
+    }
+
+    private static Material[] CreateBandMaterials()
+    {
+        var materials = new Material[RainbowBands.Length];
+        for (int i = 0; i < materials.Length; i++)
         {
-            Color.FromHex("#FF4D4D"), Color.FromHex("#FFA53D"), Color.FromHex("#FFE14D"),
-            Color.FromHex("#5FD35F"), Color.FromHex("#4DA6FF"), Color.FromHex("#A065F0"),
-        };
-        return hues[((storeyIndex % hues.Length) + hues.Length) % hues.Length];
+            materials[i] = new Material("Rainbow band " + i, RainbowBands[i]) { emission = RainbowBands[i] * 0.25f };
+        }
+
+        return materials;
     }
 }

@@ -16,6 +16,8 @@ public static class GameScenes
     public static void Register()
     {
         BoardTemplates.Register();
+        EffectTemplates.Register();
+        PoolManager.HookRegistry();
         SceneManager.Register(StartupSceneName, StartupSceneIndex, StartupScene.Build);
         SceneManager.Register(GameManager.MainSceneName, MainSceneIndex, MainScene.Build);
     }

@@ -29,6 +29,7 @@ public static class MainScene
         camera.backgroundColor = SkyColor;
         cameraObject.AddComponent<CameraRig>();
         cameraObject.AddComponent<CameraMovement>();
+        new GameObject(nameof(ClickController)).AddComponent<ClickController>();
 
         LevelScreen.Build();
     }

@@ -4,6 +4,7 @@ using Storeys.Game.Flow;
 using Storeys.Game.Persistence;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
+using Storeys.Game.Services;
 
 namespace Storeys.Tests.Game;
 
@@ -23,6 +24,7 @@ public sealed class GameTestHost : IDisposable
         ContentRoot = Directory.CreateTempSubdirectory("storeys-content-").FullName;
         CopyFolder(Path.Combine(ShippedContent, ManagerAssets.Folder), Path.Combine(ContentRoot, ManagerAssets.Folder));
         Directory.CreateDirectory(Path.Combine(ContentRoot, LevelAssets.Folder));
+        File.Copy(Path.Combine(ShippedContent, PoolContainer.AssetName + ".json"), Path.Combine(ContentRoot, PoolContainer.AssetName + ".json"));
 
         Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, RethrowExceptions = true });
         Content.Root = ContentRoot;

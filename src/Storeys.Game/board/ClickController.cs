@@ -1,0 +1,223 @@
+using System.Numerics;
+
+namespace Storeys.Game.Board;
+
+/// <summary>
+/// Turns the primary pointer into moves: while it is held, a chain of adjacent matching buildings grows as the
+/// pointer enters a new match and shrinks when it goes back one step; on release a chain of two or more merges
+/// into its last building and the board settles. A chain of at least <see cref="minComboCount"/> earns a rainbow.
+/// </summary>
+public sealed class ClickController : Component
+{
+    /// <summary>Length of the drag ray.</summary>
+    public const float RayLength = 1000f;
+
+    /// <summary>Real-time seconds after the game starts before presses count.</summary>
+    public const float InputDelay = 0.1f;
+
+    /// <summary>The camera rays are cast from; the scene's main camera when not set.</summary>
+    public Camera? _mainCamera;
+
+    /// <summary>Layers the drag ray tests (the buildings' drag layer).</summary>
+    public int clickLayerMask = 1 << BoardTemplates.DragLayer;
+
+    /// <summary>The last building of the chain, or null when no chain exists.</summary>
+    public BuildingGrid? lastBuildingGrid;
+
+    /// <summary>Whether input is accepted: from shortly after the game starts until it ends.</summary>
+    public bool canClick;
+
+    /// <summary>The chain, in the order the buildings were entered.</summary>
+    public List<BuildingGrid> buildingGrids = new();
+
+    /// <summary>The last ray cast.</summary>
+    public Ray ray;
+
+    /// <summary>Chain length that earns a rainbow.</summary>
+    public int minComboCount = 6;
+
+    private bool gameEnded;
+    private GameManager? session;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        _mainCamera ??= Camera.main;
+        buildingGrids.Clear();
+        minComboCount = RemoteManager.Instance.MinComboCount;
+        session = GameManager.Instance;
+        session.GameStart += OnGameStart;
+        ActionManager.GameEnd += OnGameEnd;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (session != null) session.GameStart -= OnGameStart;
+        ActionManager.GameEnd -= OnGameEnd;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!canClick) return;
+        Tick(Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0), Input.mousePosition);
+    }
+
+    /// <summary>
+    /// One frame of pointer handling. A press and a release in the same frame (a fast click at a low frame rate)
+    /// are both handled: the press builds its one-building chain and the release then ends it at once.
+    /// </summary>
+    public void Tick(bool down, bool held, bool up, Vector2 pointer)
+    {
+        if (!canClick) return;
+        if (down)
+        {
+            OfferClick(pointer);
+            DragStep(pointer);
+            if (!up) return;
+        }
+        else if (lastBuildingGrid != null)
+        {
+            if (held)
+            {
+                DragStep(pointer);
+                return;
+            }
+
+            if (!up) return;
+        }
+        else if (!up)
+        {
+            return;
+        }
+
+        if (lastBuildingGrid != null) Release();
+        ActionManager.SetAllowRotate?.Invoke(true);
+    }
+
+    private void OnGameStart()
+    {
+        StartCoroutine(OpenInput());
+    }
+
+    private IEnumerator<object?> OpenInput()
+    {
+        yield return new WaitForSecondsRealtime(InputDelay);
+        if (!gameEnded) canClick = true;
+    }
+
+    private void OnGameEnd(bool isGameWin)
+    {
+        gameEnded = true;
+        canClick = false;
+    }
+
+    private Camera? RayCamera()
+    {
+        if (_mainCamera == null || !_mainCamera.IsAlive()) _mainCamera = Camera.main;
+        return _mainCamera;
+    }
+
+    private bool CastDragRay(Vector2 pointer, out RaycastHit hit)
+    {
+        hit = default;
+        var camera = RayCamera();
+        if (camera == null) return false;
+        ray = camera.ScreenPointToRay(pointer);
+        return Physics.Raycast(ray, out hit, RayLength, clickLayerMask);
+    }
+
+    private void OfferClick(Vector2 pointer)
+    {
+        if (EventSystem.IsPointerOverGameObject()) return;
+        if (CastDragRay(pointer, out var hit)) hit.collider.GetComponent<IClickable>()?.OnClick();
+    }
+
+    private void DragStep(Vector2 pointer)
+    {
+        if (EventSystem.IsPointerOverGameObject())
+        {
+            Log.Message("pointer over ui", Colors.lime);
+            return;
+        }
+
+        if (!CastDragRay(pointer, out var hit)) return;
+        var candidate = hit.collider.GetComponent<BuildingGrid>();
+        if (candidate == null || !candidate.IsInPlay) return;
+
+        if (lastBuildingGrid == null && candidate.IsLocked)
+        {
+            candidate.buildingLock?.AnimateLock();
+            return;
+        }
+
+        if (lastBuildingGrid == null || (!buildingGrids.Contains(candidate) && lastBuildingGrid.IsSameNeighbour(candidate)))
+        {
+            ActionManager.SetAllowRotate?.Invoke(false);
+            lastBuildingGrid = candidate;
+            buildingGrids.Add(candidate);
+            candidate.ChangeStatus(BuildingGridStatus.Selected);
+            ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+            return;
+        }
+
+        if (buildingGrids.Count >= 2 && buildingGrids[^2] == candidate)
+        {
+            var last = buildingGrids[^1];
+            buildingGrids.RemoveAt(buildingGrids.Count - 1);
+            last.ChangeStatus(BuildingGridStatus.NotSelected);
+            lastBuildingGrid = candidate;
+            ActionManager.PlayAudio?.Invoke(SoundType.CubeDeSelection, true, null);
+            ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+        }
+    }
+
+    /// <summary>Ends the chain: a chain of two or more merges into its last building; a single building is deselected.</summary>
+    private void Release()
+    {
+        var last = lastBuildingGrid!;
+        if (buildingGrids.Count < 2)
+        {
+            Log.Message("buildings count not enough");
+            last.ChangeStatus(BuildingGridStatus.NotSelected);
+            lastBuildingGrid = null;
+            buildingGrids.Clear();
+            ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+            return;
+        }
+
+        int level = 0;
+        int biggestLevel = 0;
+        foreach (var building in buildingGrids)
+        {
+            level += building.BuildLevel;
+            biggestLevel = Math.Max(biggestLevel, building.BuildLevel);
+        }
+
+        buildingGrids.RemoveAt(buildingGrids.Count - 1);
+        foreach (var merged in buildingGrids) merged.SetBuildLevel(0, 0);
+
+        if (last.BuildingGridColor == BuildingGridColor.Rainbow)
+        {
+            var color = BuildingGridColor.Orange;
+            foreach (var merged in buildingGrids)
+            {
+                if (merged.BuildingGridColor == BuildingGridColor.Rainbow) continue;
+                color = merged.BuildingGridColor;
+                break;
+            }
+
+            last.BuildingGridColor = color;
+            last.UpdateVision();
+        }
+
+        if (buildingGrids.Count >= minComboCount - 1) last.isRainbow = true;
+        last.SetBuildLevel(level, biggestLevel);
+
+        buildingGrids.Clear();
+        lastBuildingGrid = null;
+        ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+        ActionManager.ControlEnd?.Invoke(true);
+    }
+}
