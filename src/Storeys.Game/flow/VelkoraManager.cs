@@ -85,6 +85,7 @@ public sealed class VelkoraManager : Component
         MaterialManager = Find<MaterialManager>("MaterialManager");
 
         SaveSystemController.Init();
+        PoolManager.Init();
 
         if (LevelManager != null) LevelManager.Initialize();
         else Log.ErrorMessage("Level Manager Scriptable not found!", Colors.red);

@@ -17,7 +17,6 @@ public static class GameScenes
     {
         BoardTemplates.Register();
         EffectTemplates.Register();
-        PoolManager.HookRegistry();
         SceneManager.Register(StartupSceneName, StartupSceneIndex, StartupScene.Build);
         SceneManager.Register(GameManager.MainSceneName, MainSceneIndex, MainScene.Build);
     }

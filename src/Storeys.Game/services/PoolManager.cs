@@ -29,13 +29,6 @@ public static class PoolManager
     /// <summary>The hidden root of the idle objects; null before <see cref="Init"/>.</summary>
     public static GameObject? Parent => poolManagerParent;
 
-    /// <summary>Has the registry build the pools each time it boots a game scene (safe to call more than once).</summary>
-    public static void HookRegistry()
-    {
-        VelkoraManager.BuildPools -= BuildForRegistry;
-        VelkoraManager.BuildPools += BuildForRegistry;
-    }
-
     /// <summary>Builds every pool from scratch from the built-in "PoolContainer" asset.</summary>
     public static void Init() => Init(PoolContainer.Load());
 
@@ -186,8 +179,6 @@ public static class PoolManager
         poolDictionary.Clear();
         items.Clear();
     }
-
-    private static void BuildForRegistry(VelkoraManager registry) => Init();
 
     private static PooledItem Register(GameObject obj, PoolType type)
     {
