@@ -1,16 +1,50 @@
+using System.Numerics;
+
 namespace Storeys.Game.Board;
 
 /// <summary>
-/// The main camera's controller: boots the registry when it is created, and when the level is ready puts
-/// the camera rig on the level's camera point and takes the level's camera size.
+/// The main camera's controller: boots the registry when it is created; when the level is ready puts the camera
+/// rig on the level's camera point and takes the level's camera size; shakes the camera at hammer impacts; and,
+/// when given a follow target, eases towards it every physics step.
 /// </summary>
 public sealed class CameraMovement : Component
 {
+    /// <summary>Seconds a shake lasts.</summary>
+    public const float ShakeDuration = 1f;
+
+    /// <summary>Largest shake offset in world units.</summary>
+    public const float ShakeStrength = 0.1f;
+
+    /// <summary>Optional follow target.</summary>
+    public Transform? target;
+
+    /// <summary>Follow factor per physics step (used clamped to 0 … 1).</summary>
+    public float lerpTime = 0.1f;
+
+    /// <summary>Follow the target along x too.</summary>
+    public bool followOnX;
+
+    /// <summary>Offset from the target and rotation (Euler degrees) the follow approaches.</summary>
+    public CameraData cameraData = new();
+
     /// <summary>The camera on this object.</summary>
     public Camera? _mainCamera;
 
+    /// <summary>A shake is running.</summary>
+    public bool isShaking;
+
     /// <summary>The rig that follows and looks at the level's camera point.</summary>
     public CameraRig? virtualCamera;
+
+    // The shake runs on a hidden proxy whose local position is the offset; it is laid over whatever placed the
+    // camera this frame (the rig writes the camera's position every frame and would wipe a shake of its own).
+    private Transform? shakeProxy;
+    private Vector3 appliedShake;
+    private Vector3 lastWritten;
+    private bool wroteLastFrame;
+
+    /// <summary>The shake offset in effect this frame.</summary>
+    public Vector3 ShakeOffset => isShaking && shakeProxy != null ? shakeProxy.localPosition : Vector3.Zero;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -19,6 +53,7 @@ public sealed class CameraMovement : Component
         virtualCamera ??= GetComponent<CameraRig>();
         _ = VelkoraManager.Instance;
         GameManager.Instance.GameInit += OnGameInit;
+        ActionManager.CameraShake += Shake;
     }
 
     private void OnGameInit()
@@ -38,5 +73,64 @@ public sealed class CameraMovement : Component
         {
             _mainCamera.orthographicSize = level.CameraData.FOV;
         }
+    }
+
+    /// <summary>Shakes the camera for a second, fading out; ignored while a shake runs.</summary>
+    public void Shake()
+    {
+        if (isShaking) return;
+        if (shakeProxy == null || shakeProxy.gameObject.IsDestroyed)
+        {
+            shakeProxy = new GameObject("CameraShakeOffset") { hideInHierarchy = true }.transform;
+        }
+
+        shakeProxy.localPosition = Vector3.Zero;
+        isShaking = true;
+        Tween.ShakePosition(shakeProxy, ShakeDuration, ShakeStrength, 10, 90f, fadeOut: true)
+            .SetId((this, "shake"))
+            .OnComplete(EndShake)
+            .OnKill(EndShake);
+    }
+
+    private void EndShake()
+    {
+        isShaking = false;
+        if (shakeProxy != null && !shakeProxy.gameObject.IsDestroyed) shakeProxy.localPosition = Vector3.Zero;
+    }
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        if (target == null || target.gameObject.IsDestroyed) return;
+        float t = Math.Clamp(lerpTime, 0f, 1f);
+        var own = transform.position;
+        var goal = new Vector3(
+            followOnX ? target.position.X + cameraData.offset.X : own.X,
+            target.position.Y + cameraData.offset.Y,
+            target.position.Z + cameraData.offset.Z);
+        transform.position = Vector3.Lerp(own, goal, t);
+        transform.rotation = Quaternion.Slerp(transform.rotation, MathEx.EulerToQuaternion(cameraData.rotation), t);
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        var offset = ShakeOffset;
+        if (offset == Vector3.Zero && appliedShake == Vector3.Zero) return;
+
+        // Untouched since our last write: take our own offset out first. Moved by someone else: that is the base.
+        var position = transform.position;
+        var basePosition = wroteLastFrame && position == lastWritten ? position - appliedShake : position;
+        lastWritten = basePosition + offset;
+        transform.position = lastWritten;
+        appliedShake = offset;
+        wroteLastFrame = true;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        ActionManager.CameraShake -= Shake;
+        if (shakeProxy != null && !shakeProxy.gameObject.IsDestroyed) Destroy(shakeProxy.gameObject);
     }
 }

@@ -20,6 +20,7 @@ public static class LevelSpawner
         var root = new GameObject(level.name);
         var grids = new GameObject(GridsName);
         var manager = grids.AddComponent<BuildingGridManager>();
+        grids.AddComponent<RotateController>();
         grids.transform.SetParent(root.transform, false);
         grids.transform.localPosition = Vector3.Zero;
         grids.transform.localRotation = Quaternion.Identity;

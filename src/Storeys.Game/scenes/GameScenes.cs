@@ -17,6 +17,7 @@ public static class GameScenes
     {
         BoardTemplates.Register();
         EffectTemplates.Register();
+        StatusBarTemplates.Register();
         SceneManager.Register(StartupSceneName, StartupSceneIndex, StartupScene.Build);
         SceneManager.Register(GameManager.MainSceneName, MainSceneIndex, MainScene.Build);
     }

@@ -31,6 +31,23 @@ public static class MainScene
         cameraObject.AddComponent<CameraMovement>();
         new GameObject(nameof(ClickController)).AddComponent<ClickController>();
 
+        BuildObjectManager();
         LevelScreen.Build();
+        StatusBar.Build();
+    }
+
+    // The registry of scene objects and its fixed orthographic camera, through which the board turning reads the
+    // pointer. It never moves and does not draw.
+    private static void BuildObjectManager()
+    {
+        var registry = new GameObject(nameof(ObjectManager)).AddComponent<ObjectManager>();
+        var orthoObject = new GameObject("OrthoCamera");
+        orthoObject.transform.SetParent(registry.transform, false);
+        orthoObject.transform.localPosition = new Vector3(0, 0, -10);
+        var ortho = orthoObject.AddComponent<Camera>();
+        ortho.orthographic = true;
+        ortho.orthographicSize = 5;
+        ortho.enabled = false;
+        registry.orthoCamera = ortho;
     }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Storeys.Game.Board;
+
+/// <summary>
+/// Turns the object it sits on about its vertical axis when the player drags across empty board space. The
+/// primary pointer (the mouse on desktop) stands in for the first touch. The drag selection switches turning off
+/// through <c>SetAllowRotate</c> while a chain is dragged, so a chain drag never turns the board.
+/// </summary>
+/// <remarks>
+/// Turning runs only while the game runs: not before play starts, and not once the level has ended (from
+/// <c>GameEnd</c> on, until a revive resumes play), so the board cannot move under the end panels.
+/// </remarks>
+public sealed class RotateController : Component
+{
+    /// <summary>World units a drag must move before it counts as a turn rather than a tap.</summary>
+    public const float RotateThreshold = 0.075f;
+
+    /// <summary>Share of the way the drag origin follows the pointer each frame, so a resting finger lets the turn die out.</summary>
+    public const float OriginFollow = 0.1f;
+
+    /// <summary>Degrees per world unit of drag per second (remote <c>camera_rotate_speed</c>).</summary>
+    public float rotateSpeed = 200f;
+
+    /// <summary>The camera screen points are turned into world points through.</summary>
+    public Camera? ortho;
+
+    /// <summary>Current drag offset.</summary>
+    public Vector3 diff;
+
+    /// <summary>Smoothed drag origin.</summary>
+    public Vector3 firstPos;
+
+    /// <summary>Latest pointer world point.</summary>
+    public Vector3 mousePos;
+
+    /// <summary>Turning permitted (set at play start and by the drag selection).</summary>
+    public bool allowRotate;
+
+    /// <summary>The current drag has moved more than <see cref="RotateThreshold"/>.</summary>
+    public bool isRotated;
+
+    private GameManager? session;
+    private bool ended;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        ActionManager.SetAllowRotate = SetAllowRotate;
+        rotateSpeed = RemoteManager.Instance.CameraRotateSpeed;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        session = GameManager.Instance;
+        ortho ??= ObjectManager.OrthoCamera ?? Camera.main;
+        session.GameStart += OnGameStart;
+        ActionManager.GameEnd += OnGameEnd;
+        ActionManager.OnRevive += OnRevive;
+    }
+
+    /// <summary>Allows or forbids turning; forbidding also stops a turn in progress.</summary>
+    public void SetAllowRotate(bool value)
+    {
+        allowRotate = value;
+        if (!value) diff = Vector3.Zero;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (session == null || !session.ExecuteGame || ended || !allowRotate) return;
+
+        transform.Rotate(new Vector3(0, (-diff.X - diff.Y) * rotateSpeed * Time.deltaTime, 0));
+        firstPos = Vector3.Lerp(firstPos, mousePos, OriginFollow);
+
+        if (Input.touchCount == 0) return;
+        var touch = Input.GetTouch(0);
+        switch (touch.phase)
+        {
+            case TouchPhase.Began:
+                isRotated = false;
+                mousePos = ToWorld(touch.position);
+                firstPos = mousePos;
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                mousePos = ToWorld(touch.position);
+                diff = mousePos - firstPos;
+                if (diff.Length() > RotateThreshold) isRotated = true;
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                diff = Vector3.Zero;
+                break;
+        }
+    }
+
+    private Vector3 ToWorld(Vector2 screen)
+    {
+        if (ortho == null || ortho.IsDestroyed) return new Vector3(screen, 0);
+        return ortho.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, ortho.nearClipPlane));
+    }
+
+    private void OnGameStart() => allowRotate = true;
+
+    private void OnGameEnd(bool isGameWin)
+    {
+        ended = true;
+        diff = Vector3.Zero;
+    }
+
+    private void OnRevive() => ended = false;
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (session != null) session.GameStart -= OnGameStart;
+        ActionManager.GameEnd -= OnGameEnd;
+        ActionManager.OnRevive -= OnRevive;
+        if (ActionManager.SetAllowRotate == SetAllowRotate) ActionManager.SetAllowRotate = null;
+    }
+}
