@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Storeys.Desktop.Automation;
 using Storeys.Engine;
@@ -24,6 +25,8 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("level", () => PrefManager.GetLevel());
         sections.Add("board", BoardDump.Write);
         sections.Add("prefs", PrefsDump.Write);
+        sections.Add("currencies", () => JsonSerializer.SerializeToNode(ConstantUtils.GetCurrencyAmounts()));
+        sections.Add("remote", () => JsonSerializer.SerializeToNode(RemoteManager.Instance.GetSnapshot()));
     }
 
     /// <inheritdoc />
