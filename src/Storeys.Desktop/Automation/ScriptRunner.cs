@@ -165,6 +165,7 @@ public sealed class ScriptRunner
             ["scene"] = SceneManager.ActiveScene.name,
             ["frame"] = Time.frameCount,
             ["time"] = Math.Round(clock.Elapsed, 4),
+            ["screen"] = new JsonObject { ["width"] = Screen.width, ["height"] = Screen.height, ["dpi"] = Screen.dpi },
         };
         target.Dump(root);
         root["buttons"] = new JsonArray(UiObjects.ActiveButtonNames().Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());

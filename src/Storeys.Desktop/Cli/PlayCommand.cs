@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Storeys.Desktop.Automation;
 using Storeys.Desktop.Hosting;
 using Storeys.Engine;
@@ -114,13 +115,15 @@ public sealed class PlayCommand : ICommand
         var runner = script == null ? null : new ScriptRunner(script, game.CreateAutomationTarget(), clock, output.CanCapture, log);
 
         var session = new PlaySession(host, output, options, runner, clock, log);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        // Ctrl+C and a polite kill finish the frame and quit cleanly, so the game saves.
+        void OnSignal(PosixSignalContext context)
         {
-            // Finish the frame and quit cleanly so the game saves.
-            e.Cancel = true;
+            context.Cancel = true;
             session.RequestStop();
-        };
-        Console.CancelKeyPress += onCancel;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         try
         {
             session.Run();
@@ -139,7 +142,6 @@ public sealed class PlayCommand : ICommand
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             game.Shutdown();
         }
     }
