@@ -1,32 +1,56 @@
+using System.Numerics;
+
 namespace Storeys.Game.Scenes;
 
-/// <summary>The level screen's user interface: the level title at the top.</summary>
+/// <summary>
+/// The level screen's user interface, built in code on screen-space canvases scaled from the 1080 × 1920
+/// reference: the population bar, the play clock, the play button with the level title, the end panels with
+/// the touch lock, and the toast.
+/// </summary>
 public static class LevelScreen
 {
+    /// <summary>Name of the level canvas object.</summary>
+    public const string CanvasName = "LevelCanvas";
+
+    /// <summary>Name of the node fitted to the safe area.</summary>
+    public const string SafeAreaName = "SafeArea";
+
     /// <summary>Name of the level title text object.</summary>
     public const string LevelTitleName = "LevelTitle";
 
-    /// <summary>Builds the level screen's canvas.</summary>
+    /// <summary>Creates a screen-space canvas scaled from the reference resolution.</summary>
+    public static Canvas CreateCanvas(string name, int sortingOrder)
+    {
+        var canvasObject = new GameObject(name, isUi: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvasObject.AddComponent<CanvasScaler>();
+        canvas.ApplyScreenLayout();
+        return canvas;
+    }
+
+    /// <summary>Builds the level screen's canvases.</summary>
     public static void Build()
     {
-        var canvasObject = new GameObject("LevelCanvas", isUi: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.sortingOrder = 0;
-        canvasObject.AddComponent<CanvasScaler>();
+        var canvas = CreateCanvas(CanvasName, 0);
+        var safe = UiKit.Fill(SafeAreaName, canvas.transform);
+        var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
+        safeArea.canvas = canvas;
+        safeArea.safeAreaRect = safe;
 
-        var title = new GameObject(LevelTitleName, isUi: true);
-        title.transform.SetParent(canvasObject.transform, false);
-        var rect = (RectTransform)title.transform;
-        rect.anchorMin = new System.Numerics.Vector2(0, 0);
-        rect.anchorMax = new System.Numerics.Vector2(1, 0);
-        rect.pivot = new System.Numerics.Vector2(0.5f, 0);
-        rect.anchoredPosition = new System.Numerics.Vector2(0, 60);
-        rect.sizeDelta = new System.Numerics.Vector2(0, 120);
-        var text = title.AddComponent<Text>();
-        text.text = "Level " + PrefManager.GetLevel();
-        text.fontSize = 72;
-        text.color = Color.White;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.outlineColor = Color.FromHex("#2A4D69");
+        PopulationBarBuilder.Build(safe);
+        PlayClockBuilder.Build(safe);
+        var play = PlayButtonBuilder.Build(safe);
+        BuildLevelTitle(play.transform);
+
+        GameEndPanelBuilder.Build();
+        ToastBuilder.Build();
+    }
+
+    private static void BuildLevelTitle(Transform playButton)
+    {
+        // A child of the play button, so it leaves the screen with the button when play starts.
+        var title = UiKit.Node(LevelTitleName, playButton, new Vector2(0.5f, 0f), new Vector2(0f, -90f), new Vector2(900f, 130f));
+        UiKit.Label(title, "Level " + PrefManager.GetLevel(), 96f, Color.White, outline: Color.FromHex("#2A4D69"));
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>Builds the toast: a dark pill in the middle of the screen that rises and hides.</summary>
+public static class ToastBuilder
+{
+    /// <summary>Name of the toast's canvas object.</summary>
+    public const string ObjectName = "ToastCanvas";
+
+    /// <summary>Drawing order of the toast canvas (above every panel).</summary>
+    public const int SortingOrder = 80;
+
+    /// <summary>Builds the toast canvas and its panel.</summary>
+    public static ToastMessage Build()
+    {
+        var canvas = LevelScreen.CreateCanvas(ObjectName, SortingOrder);
+        canvas.gameObject.SetActive(false);
+        var panel = UiKit.Node("ToastPanel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(820f, 120f));
+        UiKit.Panel(panel, Color.FromHex("#1D2B44").WithAlpha(0.9f), 60f);
+        var text = UiKit.Label(UiKit.Fill("ToastText", panel, 20f), "", 50f, Color.White);
+
+        // The component sits on the canvas, which stays active, so its close routine survives the panel hiding.
+        var toast = canvas.gameObject.AddComponent<ToastMessage>();
+        toast.toastMessageGO = panel.gameObject;
+        toast.toastMessageText = text;
+        panel.gameObject.SetActive(false);
+        canvas.gameObject.SetActive(true);
+        return toast;
+    }
+}

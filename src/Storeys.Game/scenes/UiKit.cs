@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>
+/// Small helpers the level screen's builders share: UI nodes placed by anchor, rounded panels, labels,
+/// icons and buttons in the game's look. Positions are canvas units of the 1080 × 1920 reference, y down.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>Text colour on light cards.</summary>
+    public static readonly Color Ink = Color.FromHex("#2B3A55");
+
+    /// <summary>Outline of white text on coloured buttons.</summary>
+    public static readonly Color InkOutline = Color.FromHex("#1D2B44");
+
+    /// <summary>Green of the main action buttons.</summary>
+    public static readonly Color Green = Color.FromHex("#4CC35A");
+
+    /// <summary>Darker green under the main action buttons (their "depth").</summary>
+    public static readonly Color GreenShade = Color.FromHex("#2E8F3E");
+
+    /// <summary>Orange of the retry button.</summary>
+    public static readonly Color Orange = Color.FromHex("#FF9F1C");
+
+    /// <summary>Darker orange under the retry button.</summary>
+    public static readonly Color OrangeShade = Color.FromHex("#C9740A");
+
+    /// <summary>Blue of secondary buttons.</summary>
+    public static readonly Color Blue = Color.FromHex("#3FA7F5");
+
+    /// <summary>Darker blue under secondary buttons.</summary>
+    public static readonly Color BlueShade = Color.FromHex("#2176BE");
+
+    /// <summary>Gold of the population fill and the win ribbon.</summary>
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+
+    /// <summary>Red of the fail ribbon.</summary>
+    public static readonly Color Red = Color.FromHex("#F0544F");
+
+    /// <summary>Card background.</summary>
+    public static readonly Color Card = Color.FromHex("#FFFDF7");
+
+    /// <summary>Creates a UI node under <paramref name="parent"/> anchored at one point.</summary>
+    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = new GameObject(name, isUi: true);
+        var rect = (RectTransform)obj.transform;
+        rect.SetParent(parent, false);
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Creates a UI node that covers its parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
+    {
+        var obj = new GameObject(name, isUi: true);
+        var rect = (RectTransform)obj.transform;
+        rect.SetParent(parent, false);
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.offsetMin = new Vector2(inset, inset);
+        rect.offsetMax = new Vector2(-inset, -inset);
+        return rect;
+    }
+
+    /// <summary>Adds a rounded rectangle drawn in <paramref name="color"/>.</summary>
+    public static Image Panel(RectTransform node, Color color, float cornerRadius, bool raycastTarget = false)
+    {
+        var image = node.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = cornerRadius;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>Adds a text that fills its node.</summary>
+    public static Text Label(RectTransform node, string text, float fontSize, Color color, bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter, Color? outline = null)
+    {
+        var label = node.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.bold = bold;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        label.wrap = false;
+        if (outline is { } rim)
+        {
+            label.outlineColor = rim;
+            label.outlineWidth = 3f;
+        }
+
+        return label;
+    }
+
+    /// <summary>Adds a glyph of the icon font (by name: "play", "gem", "clock", ...).</summary>
+    public static Image Icon(RectTransform node, string iconName, Color color)
+    {
+        var image = node.gameObject.AddComponent<Image>();
+        image.sprite = iconName;
+        image.color = color;
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        return image;
+    }
+
+    /// <summary>
+    /// Creates a chunky rounded button: a darker base under a coloured face, with a bold outlined label.
+    /// The button object carries <paramref name="name"/> (tappable by name) and catches the pointer.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color face, Color shade, float fontSize = 64f, string? icon = null)
+    {
+        var root = Node(name, parent, anchor, position, size);
+        var hit = Panel(root, shade, size.Y * 0.3f, raycastTarget: true);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.pressedScale = 0.94f;
+
+        var faceNode = Fill("Face", root);
+        faceNode.offsetMax = new Vector2(0f, -12f);
+        Panel(faceNode, face, size.Y * 0.3f);
+
+        var shine = Node("Shine", faceNode, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(size.X - 40f, size.Y * 0.22f), new Vector2(0.5f, 0f));
+        Panel(shine, Color.White.WithAlpha(0.22f), size.Y * 0.11f);
+
+        var textNode = Fill("Label", faceNode);
+        if (icon != null)
+        {
+            var iconSize = fontSize * 1.1f;
+            var iconNode = Node("Icon", faceNode, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), new Vector2(iconSize, iconSize));
+            Icon(iconNode, icon, Color.White);
+            textNode.offsetMin = new Vector2(size.Y * 0.45f + iconSize * 0.5f, 0f);
+        }
+
+        Label(textNode, label, fontSize, Color.White, outline: InkOutline);
+        return button;
+    }
+
+    /// <summary>A soft shadow under a card: a darker rounded rectangle slightly below it.</summary>
+    public static void Shadow(RectTransform card, float cornerRadius)
+    {
+        var parent = card.parent!;
+        var shadow = Node(card.gameObject.name + "Shadow", parent, card.anchorMin, card.anchoredPosition + new Vector2(0f, 14f), card.sizeDelta, card.pivot);
+        shadow.SetSiblingIndex(card.GetSiblingIndex());
+        Panel(shadow, Color.Black.WithAlpha(0.25f), cornerRadius);
+    }
+}
