@@ -99,8 +99,11 @@ public static class GameEndPanelBuilder
         spin.scale = new Vector3(1.12f, 1.12f, 1f);
         spin.tweenTime = 0.9f;
         spin.ease = Ease.InOutSine;
-        var trophy = UiKit.Node("Trophy", card, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(250f, 250f));
+        var trophy = UiKit.Node("Trophy", card, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(230f, 230f));
         UiKit.Icon(trophy, "trophy", UiKit.Gold);
+        Star(card, new Vector2(-230f, 300f), 120f, -14f);
+        Star(card, new Vector2(0f, 250f), 150f, 0f);
+        Star(card, new Vector2(230f, 300f), 120f, 14f);
 
         var level = UiKit.Node("LevelText", card, new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(760f, 90f));
         UiKit.Label(level, "Level " + PrefManager.GetLevel(), 64f, UiKit.Ink);
@@ -112,6 +115,16 @@ public static class GameEndPanelBuilder
         var screen = card.gameObject.AddComponent<GameWinScreen>();
         screen.nextButton = next;
         return card.gameObject;
+    }
+
+    private static void Star(RectTransform card, Vector2 position, float size, float tilt)
+    {
+        var star = UiKit.Node("Star", card, new Vector2(0.5f, 0f), position, new Vector2(size, size));
+        star.localRotation = MathEx.EulerToQuaternion(new Vector3(0f, 0f, tilt));
+        var rim = UiKit.Fill("Rim", star);
+        rim.localScale = new Vector3(1.18f, 1.18f, 1f);
+        UiKit.Icon(rim, "star", Color.FromHex("#D99A12"));
+        UiKit.Icon(UiKit.Fill("Face", star), "star", UiKit.Gold);
     }
 
     private static GameObject BuildFail(RectTransform container)

@@ -38,8 +38,8 @@ public static class LevelScreen
         safeArea.canvas = canvas;
         safeArea.safeAreaRect = safe;
 
-        PopulationBarBuilder.Build(safe);
-        PlayClockBuilder.Build(safe);
+        var bar = PopulationBarBuilder.Build(safe);
+        PlayClockBuilder.Build(bar.transform, canvas.gameObject);
         var play = PlayButtonBuilder.Build(safe);
         BuildLevelTitle(play.transform);
 
@@ -50,7 +50,7 @@ public static class LevelScreen
     private static void BuildLevelTitle(Transform playButton)
     {
         // A child of the play button, so it leaves the screen with the button when play starts.
-        var title = UiKit.Node(LevelTitleName, playButton, new Vector2(0.5f, 0f), new Vector2(0f, -90f), new Vector2(900f, 130f));
+        var title = UiKit.Node(LevelTitleName, playButton, new Vector2(0.5f, 0f), new Vector2(0f, -85f), new Vector2(900f, 130f));
         UiKit.Label(title, "Level " + PrefManager.GetLevel(), 96f, Color.White, outline: Color.FromHex("#2A4D69"));
     }
 }

@@ -32,6 +32,7 @@ public static class MainScene
         new GameObject(nameof(ClickController)).AddComponent<ClickController>();
 
         BuildObjectManager();
+        TimeScaleController.Create();
         LevelScreen.Build();
         StatusBar.Build();
     }

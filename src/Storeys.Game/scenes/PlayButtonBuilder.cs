@@ -8,7 +8,7 @@ public static class PlayButtonBuilder
     /// <summary>Builds the button under <paramref name="parent"/> (a node covering the safe area).</summary>
     public static PlayButton Build(Transform parent)
     {
-        var button = UiKit.Button(PlayButton.ObjectName, parent, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(600f, 200f),
+        var button = UiKit.Button(PlayButton.ObjectName, parent, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(600f, 200f),
             "PLAY", UiKit.Green, UiKit.GreenShade, fontSize: 96f, icon: "play");
         var pulse = button.gameObject.AddComponent<TweenController>();
         pulse.type = MovementType.Scale;

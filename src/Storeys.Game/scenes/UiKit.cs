@@ -130,15 +130,22 @@ public static class UiKit
         Panel(shine, Color.White.WithAlpha(0.22f), size.Y * 0.11f);
 
         var textNode = Fill("Label", faceNode);
+        var text = Label(textNode, label, fontSize, Color.White, outline: InkOutline);
         if (icon != null)
         {
-            var iconSize = fontSize * 1.1f;
-            var iconNode = Node("Icon", faceNode, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), new Vector2(iconSize, iconSize));
+            // Icon and label side by side, the pair centred on the button.
+            var iconSize = fontSize * 1.05f;
+            var gap = fontSize * 0.3f;
+            var textWidth = text.preferredWidth;
+            var group = iconSize + gap + textWidth;
+            var iconNode = Node("Icon", faceNode, new Vector2(0.5f, 0.5f), new Vector2(-group / 2f + iconSize / 2f, 0f), new Vector2(iconSize, iconSize));
             Icon(iconNode, icon, Color.White);
-            textNode.offsetMin = new Vector2(size.Y * 0.45f + iconSize * 0.5f, 0f);
+            textNode.anchorMin = new Vector2(0.5f, 0f);
+            textNode.anchorMax = new Vector2(0.5f, 1f);
+            textNode.sizeDelta = new Vector2(textWidth + 8f, 0f);
+            textNode.anchoredPosition = new Vector2(group / 2f - textWidth / 2f, 0f);
         }
 
-        Label(textNode, label, fontSize, Color.White, outline: InkOutline);
         return button;
     }
 
