@@ -27,6 +27,9 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("prefs", PrefsDump.Write);
         sections.Add("currencies", () => JsonSerializer.SerializeToNode(ConstantUtils.GetCurrencyAmounts()));
         sections.Add("remote", () => JsonSerializer.SerializeToNode(RemoteManager.Instance.GetSnapshot()));
+        sections.Add("session", SessionDump.Write);
+        sections.Add("panels", PanelsDump.Write);
+        sections.Add("toasts", ToastsDump.Write);
     }
 
     /// <inheritdoc />

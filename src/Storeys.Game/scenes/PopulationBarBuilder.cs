@@ -46,7 +46,7 @@ public static class PopulationBarBuilder
         slider.useColorTint = false;
         slider.fillRect = fill;
         slider.minValue = 0f;
-        slider.maxValue = 1f;
+        slider.maxValue = 0f;
         slider.value = 0f;
 
         var countText = UiKit.Label(UiKit.Fill("CountText", track), "0/0", 44f, Color.White, outline: UiKit.InkOutline);
