@@ -40,6 +40,9 @@ public sealed class BuildingGridManager : Component
     /// <summary>Moves that get the anti-fail recolouring; raised by the stored failures at start-up.</summary>
     public int antiFailMoveCount = 15;
 
+    /// <summary>Shuffles a revive tries, at most, to give the board a merge.</summary>
+    public const int ReviveShuffleAttempts = 20;
+
     /// <summary>Moves made in this level.</summary>
     public int moveCount;
 
@@ -56,6 +59,7 @@ public sealed class BuildingGridManager : Component
     private readonly List<BuildingGrid> parkedScratch = new();
     private BuildingGrid?[,] cells = new BuildingGrid?[0, 0];
     private bool endHeard;
+    private int failCountBeforeEnd;
     private bool endCheckDeferred;
     private bool hammerFalling;
     private bool reportedNoColour;
@@ -84,6 +88,7 @@ public sealed class BuildingGridManager : Component
         ActionManager.ControlEnd += OnControlEnd;
         ActionManager.ShuffleGrids += ShuffleGrids;
         ActionManager.GameEnd += OnGameEnd;
+        ActionManager.OnRevive += OnRevive;
         ActionManager.GetMaxMergeGrids = GetMaxMergeGrids;
         antiFailMoveCount += RemoteManager.Instance.AntiFailMoveCount * PrefManager.GetFailCount();
     }
@@ -102,6 +107,7 @@ public sealed class BuildingGridManager : Component
         ActionManager.ControlEnd -= OnControlEnd;
         ActionManager.ShuffleGrids -= ShuffleGrids;
         ActionManager.GameEnd -= OnGameEnd;
+        ActionManager.OnRevive -= OnRevive;
         if (ActionManager.GetMaxMergeGrids == GetMaxMergeGrids) ActionManager.GetMaxMergeGrids = null;
     }
 
@@ -419,8 +425,24 @@ public sealed class BuildingGridManager : Component
         isGameEnd = true;
         if (endHeard) return;
         endHeard = true;
+        failCountBeforeEnd = PrefManager.GetFailCount();
         if (isGameWin) PrefManager.SetFailCount(0);
         else PrefManager.IncrementFailCount();
+    }
+
+    /// <summary>
+    /// A revive continues the lost attempt: that loss was not its end, so the failure it counted is taken back (the
+    /// attempt's real end counts once), and the board is shuffled until a merge is possible. A board that still has
+    /// none ends the attempt again at once.
+    /// </summary>
+    private void OnRevive()
+    {
+        if (!endHeard) return;
+        PrefManager.SetFailCount(failCountBeforeEnd);
+        endHeard = false;
+        isGameEnd = false;
+        for (int i = 0; i < ReviveShuffleAttempts && !HasMove(); i++) ShuffleGrids();
+        CheckGameEnd();
     }
 
     private bool HasColourBeforeFirstMove()

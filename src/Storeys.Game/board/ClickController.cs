@@ -48,6 +48,7 @@ public sealed class ClickController : Component
         session = GameManager.Instance;
         session.GameStart += OnGameStart;
         ActionManager.GameEnd += OnGameEnd;
+        ActionManager.OnRevive += OnRevive;
     }
 
     /// <inheritdoc/>
@@ -55,6 +56,7 @@ public sealed class ClickController : Component
     {
         if (session != null) session.GameStart -= OnGameStart;
         ActionManager.GameEnd -= OnGameEnd;
+        ActionManager.OnRevive -= OnRevive;
     }
 
     /// <inheritdoc/>
@@ -111,6 +113,13 @@ public sealed class ClickController : Component
     {
         gameEnded = true;
         canClick = false;
+    }
+
+    // A revive continues the attempt: input opens again.
+    private void OnRevive()
+    {
+        gameEnded = false;
+        canClick = true;
     }
 
     private Camera? RayCamera()
