@@ -126,9 +126,9 @@ public sealed class PlayCommand : ICommand
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         try
         {
-            session.Run();
+            var complete = session.Run();
             if (options.Stats) log.WriteLine($"Storeys: {session.Stats.Summary()}");
-            return 0;
+            return complete ? 0 : 1;
         }
         catch (ScriptException e)
         {

@@ -38,16 +38,25 @@ public sealed class PlaySession
     /// <summary>Asks the loop to stop after the current frame (Ctrl+C).</summary>
     public void RequestStop() => stopRequested = true;
 
-    /// <summary>Runs until a stop condition; throws <see cref="ScriptException"/> when the script fails.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs until a stop condition; throws <see cref="ScriptException"/> when the script fails.
+    /// Returns false when the frame limit cut the script short.
+    /// </summary>
+    public bool Run()
     {
+        var complete = true;
         using var script = runner?.Run().GetEnumerator();
         output.FeedsMouse = script == null;
         while (!host.IsStopped && !stopRequested && !output.CloseRequested)
         {
             if (options.Frames is { } limit && Clock.Frames >= limit)
             {
-                if (script != null && runner != null) log.WriteLine($"frame limit {limit} reached at script line {runner.CurrentLine}; the rest of the script is skipped");
+                if (script != null && runner != null && script.MoveNext())
+                {
+                    log.WriteLine($"frame limit {limit} reached at script line {runner.CurrentLine}; the rest of the script is skipped");
+                    complete = false;
+                }
+
                 break;
             }
 
@@ -79,5 +88,6 @@ public sealed class PlaySession
         }
 
         host.Stop();
+        return complete;
     }
 }

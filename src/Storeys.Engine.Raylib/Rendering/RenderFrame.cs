@@ -9,8 +9,11 @@ namespace Storeys.Engine.Raylib;
 /// </summary>
 public sealed class RenderFrame
 {
+    /// <summary>Clear colour when no camera is active.</summary>
+    public static readonly Vector4 DefaultBackground = new(0.19f, 0.3f, 0.47f, 1f);
+
     /// <summary>Colour the frame is cleared to.</summary>
-    public Vector4 Background { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+    public Vector4 Background { get; set; } = DefaultBackground;
 
     /// <summary>False when no camera is active: only the UI is drawn.</summary>
     public bool HasCamera { get; set; }
@@ -52,6 +55,7 @@ public sealed class RenderFrame
     public void Clear()
     {
         HasCamera = false;
+        Background = DefaultBackground;
         Meshes.Clear();
         Outlines.Clear();
         Particles.Clear();

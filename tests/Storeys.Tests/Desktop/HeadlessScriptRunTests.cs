@@ -93,6 +93,22 @@ public sealed class HeadlessScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void AFrameLimitThatCutsTheScriptShortIsReportedWithExitCode1()
+    {
+        var dump = Path.Combine(folder, "late.json");
+        var path = Path.Combine(folder, "long.txt");
+        File.WriteAllText(path, $"frames 10\ndump {dump}\nframes 10\ndump {dump}.second");
+
+        var (code, log) = Run("--headless", "--frames", "10", "--data-dir", folder, "--script", path);
+
+        Assert.Equal(1, code);
+        Assert.Contains("frame limit 10 reached at script line 3", log);
+        // Commands that need no frame still run up to the one that needs a frame.
+        Assert.True(File.Exists(dump));
+        Assert.False(File.Exists(dump + ".second"));
+    }
+
+    [Fact]
     public void AFrameLimitStopsARunWithoutAScript()
     {
         var (code, _) = Run("--headless", "--frames", "3", "--seed", "1", "--data-dir", folder);
