@@ -1,0 +1,41 @@
+namespace Storeys.Game.Levels;
+
+/// <summary>The content rules a level asset or a funnel entry can break.</summary>
+public enum LevelRule
+{
+    /// <summary>The asset is missing or its JSON does not read as a level.</summary>
+    Unreadable,
+
+    /// <summary>The layout has no rows or no cells.</summary>
+    EmptyBoard,
+
+    /// <summary>A row's cell count differs from the first row's.</summary>
+    RowLength,
+
+    /// <summary>A cell holds something other than a building.</summary>
+    NotBuilding,
+
+    /// <summary>A cell or refill entry uses a colour outside the six playable ones.</summary>
+    Colour,
+
+    /// <summary>A starting build level lies outside 1 to the storey count.</summary>
+    BuildLevel,
+
+    /// <summary>No refill entry is eligible before the first move (allowMove 0).</summary>
+    RefillColour,
+
+    /// <summary>A locked building's build level has no lock template.</summary>
+    LockTemplate,
+
+    /// <summary>The starting board has no pair a drag can join.</summary>
+    NoPair,
+
+    /// <summary>The required population is not above zero.</summary>
+    Goal,
+
+    /// <summary>A camera size does not frame the whole board.</summary>
+    Camera,
+
+    /// <summary>A funnel entry names a level asset that does not exist.</summary>
+    FunnelAsset,
+}

@@ -1,0 +1,17 @@
+namespace Storeys.Game.Levels;
+
+/// <summary>A screen shape the level cameras must frame the board in.</summary>
+/// <param name="Name">"phone" or "tablet".</param>
+/// <param name="Width">Width in pixels.</param>
+/// <param name="Height">Height in pixels.</param>
+public readonly record struct ViewShape(string Name, int Width, int Height)
+{
+    /// <summary>The default portrait window, 9:16: what <c>cameraData</c> is for.</summary>
+    public static readonly ViewShape Phone = new("phone", 540, 960);
+
+    /// <summary>A portrait tablet, 3:4: what <c>cameraDataIpad</c> is for.</summary>
+    public static readonly ViewShape Tablet = new("tablet", 768, 1024);
+
+    /// <summary>Width over height.</summary>
+    public float Aspect => Width / (float)Height;
+}
