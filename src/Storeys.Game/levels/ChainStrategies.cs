@@ -1,0 +1,16 @@
+namespace Storeys.Game.Levels;
+
+/// <summary>The strategies the playtesting bot knows, by name.</summary>
+public static class ChainStrategies
+{
+    /// <summary>Every strategy name, in report order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { "greedy", "random" };
+
+    /// <summary>A fresh strategy of that name for one game of <paramref name="seed"/>; null for an unknown name.</summary>
+    public static IChainStrategy? Create(string name, int seed) => name switch
+    {
+        "greedy" => new GreedyStrategy(),
+        "random" => new RandomStrategy(unchecked(seed * 7919 + 17)),
+        _ => null,
+    };
+}

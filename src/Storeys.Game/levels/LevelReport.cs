@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+
+namespace Storeys.Game.Levels;
+
+/// <summary>The difficulty report: the bot's table for every level and strategy as Markdown, and the win-rate chart.</summary>
+public static class LevelReport
+{
+    /// <summary>File name of the Markdown report.</summary>
+    public const string MarkdownFile = "README.md";
+
+    /// <summary>File name of the chart.</summary>
+    public const string ChartFile = "win-rate.png";
+
+    /// <summary>The strategy whose curve the levels are tuned to.</summary>
+    public const string CurveStrategy = "greedy";
+
+    /// <summary>The bot's table: one row per level, a group of columns per strategy.</summary>
+    public static string Table(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, Func<int, LevelFacts?> facts)
+    {
+        var sb = new StringBuilder();
+        var bands = string.Join(" / ", LevelSummary.BandLabels());
+        sb.Append("| Level | Board | Colours | Locks | Goal |");
+        foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} population | {s} losses by moves ({bands}) |");
+        sb.AppendLine();
+        sb.Append("|---:|:---:|:---|---:|---:|");
+        foreach (var _ in strategies) sb.Append("---:|---:|---:|:---:|");
+        sb.AppendLine();
+        foreach (int level in summaries.Select(s => s.Level).Distinct().OrderBy(l => l))
+        {
+            var f = facts(level);
+            sb.Append(Invariant($"| {level} | {f?.Board ?? "?"} | {f?.Colours ?? "?"} | {f?.Locks.ToString(CultureInfo.InvariantCulture) ?? "?"} | {f?.Goal.ToString(CultureInfo.InvariantCulture) ?? "?"} |"));
+            foreach (var name in strategies)
+            {
+                var s = summaries.FirstOrDefault(x => x.Level == level && x.Strategy == name);
+                if (s == null)
+                {
+                    sb.Append(" | | | |");
+                    continue;
+                }
+
+                var losses = string.Join(" / ", s.LossesByMoves);
+                var unfinished = s.Unfinished > 0 ? Invariant($" ({s.Unfinished} unfinished)") : "";
+                sb.Append(Invariant($" {s.WinRate:0.#}{unfinished} | {Number(s.MedianMovesToWin, s.Wins > 0)} | {Number(s.MedianPopulation, true)} | {losses} |"));
+            }
+
+            sb.AppendLine();
+        }
+
+        return sb.ToString();
+    }
+
+    /// <summary>The curve check of the tuned strategy, as Markdown lines.</summary>
+    public static string CurveSection(IReadOnlyList<LevelSummary> summaries)
+    {
+        var curve = summaries.Where(s => s.Strategy == CurveStrategy).OrderBy(s => s.Level).ToList();
+        var sb = new StringBuilder();
+        if (curve.Count == 0) return "No games of the greedy strategy were played, so the curve was not checked.\n";
+        var lowest = curve.MinBy(s => s.WinRate)!;
+        var steps = curve.Zip(curve.Skip(1)).Where(p => p.Second.Level == p.First.Level + 1).ToList();
+        sb.AppendLine(Invariant($"- level {curve[0].Level}: {curve[0].WinRate:0.#} % (level 1 must reach {CurveCheck.FirstLevelMinimum} %)"));
+        sb.AppendLine(Invariant($"- lowest: level {lowest.Level}, {lowest.WinRate:0.#} % (no level below {CurveCheck.Floor} %)"));
+        if (steps.Count > 0)
+        {
+            var (a, b) = steps.MaxBy(p => Math.Abs(p.Second.WinRate - p.First.WinRate));
+            sb.AppendLine(Invariant($"- largest step: levels {a.Level} to {b.Level}, {Math.Abs(b.WinRate - a.WinRate):0.#} points (at most {CurveCheck.MaxStep})"));
+        }
+
+        var failures = CurveCheck.Failures(curve);
+        sb.AppendLine();
+        sb.AppendLine(failures.Count == 0 ? "The curve meets all three rules." : "The curve breaks: " + string.Join("; ", failures) + ".");
+        return sb.ToString();
+    }
+
+    /// <summary>The whole Markdown report.</summary>
+    public static string Markdown(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, Func<int, LevelFacts?> facts, string command, int seeds)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("# Level difficulty");
+        sb.AppendLine();
+        sb.AppendLine(Invariant($"The playtesting bot played every level {seeds} times per strategy (seeds 1 to {seeds}) through the real game, headless. Regenerate this page and the chart with:"));
+        sb.AppendLine();
+        sb.AppendLine("    " + command);
+        sb.AppendLine();
+        sb.AppendLine("Strategies: `greedy` drags the longest chain on the board; `random` drags a random legal chain. Win % is the share of games won; moves to win and population are medians (moves over won games, population at the end over all games); losses are counted by the move on which the board ran out of pairs.");
+        sb.AppendLine();
+        sb.AppendLine("## Curve (greedy)");
+        sb.AppendLine();
+        sb.Append(CurveSection(summaries));
+        sb.AppendLine();
+        sb.AppendLine($"![Win rate per level]({ChartFile})");
+        sb.AppendLine();
+        sb.AppendLine("## Levels");
+        sb.AppendLine();
+        sb.Append(Table(summaries, strategies, facts));
+        return sb.ToString();
+    }
+
+    /// <summary>Writes the Markdown report and the chart into <paramref name="folder"/>.</summary>
+    public static void Write(string folder, IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, Func<int, LevelFacts?> facts, string command, int seeds)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, MarkdownFile), Markdown(summaries, strategies, facts, command, seeds));
+        var chart = WinRateChart.Draw(summaries, strategies, seeds);
+        PngWriter.Write(Path.Combine(folder, ChartFile), chart.Width, chart.Height, chart.Pixels);
+    }
+
+    private static string Number(double value, bool present) => present ? value.ToString("0.#", CultureInfo.InvariantCulture) : "-";
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}
