@@ -1,75 +1,176 @@
 #!/usr/bin/env python3
-"""Writes starter level assets into content/Levels (a seeded layout per level).
+"""Writes the level assets content/Levels/Level 1.json ... Level 50.json from the plan below.
 
-Usage: tools/make_levels.py FIRST LAST
-Each level is a full rectangle of buildings; the camera sizes frame the whole board in a portrait
-window (phone 9:16, tablet 3:4). The full level set is tuned with the playtesting bot.
+Usage:
+  tools/make_levels.py                    write every level into content/Levels
+  tools/make_levels.py --out DIR          write into DIR/Levels instead (DIR then serves as a content folder)
+  tools/make_levels.py --endless          write every goal as 1000000 (to measure how far the bot gets)
+  tools/make_levels.py --goals FILE       take the goals from FILE (JSON: {"1": 40, ...}) instead of the plan
+
+Every level is a full rectangle of buildings in the six playable colours, with a refill colour list that
+always has entries at move 0, a positive goal, and camera sizes that frame the whole board on a 9:16 phone
+and a 3:4 tablet (the same rule the content validator checks). Layouts are drawn from a seeded random source,
+so the same plan always gives the same files. Goals are tuned with the playtesting bot: see docs/levels/.
 """
-import json, math, random, sys, os
+import json, math, os, random, shutil, sys
 
-COLORS = ["Orange", "Green", "Grey", "Purple", "Red", "Blue"]
-POP = {"Orange": 5, "Green": 10, "Grey": 15, "Purple": 20, "Red": 25, "Blue": 30}
+COLOURS = ["Orange", "Green", "Grey", "Purple", "Red", "Blue"]
+SPACING = 1.02
 
-# (rows, cells, colour count, goal, locked count)
-PLAN = {
-    1: (4, 5, 2, 30, 0),
-    2: (5, 6, 3, 50, 0),
-    3: (5, 6, 3, 70, 0),
-    4: (5, 7, 4, 80, 1),
-    5: (6, 7, 4, 100, 2),
-}
+# Camera framing (mirrors BoardFraming in src/Storeys.Game/levels).
+UP_Y, UP_Z = 10 / math.sqrt(296), 14 / math.sqrt(296)
+BUILDING_TOP = 7 * 0.26 * 1.1
+TILE_HALF = 0.53
+TOP_UI, BOTTOM_UI, SIDE = 0.12, 0.15, 0.02
+CAMERA_MARGIN = 0.1
+
+
+def minimum_size(rows, cells, aspect):
+    half_x = (rows - 1) * SPACING / 2 + TILE_HALF
+    half_z = (cells - 1) * SPACING / 2 + TILE_HALF
+    highest = UP_Y * BUILDING_TOP + UP_Z * half_z
+    lowest = -UP_Z * half_z
+    return max(highest / (1 - 2 * TOP_UI), -lowest / (1 - 2 * BOTTOM_UI), half_x / (aspect * (1 - 2 * SIDE)))
+
 
 def camera_size(rows, cells, aspect):
-    width = rows * 1.02
-    depth = cells * 1.02
-    horizontal = (width / 2 + 0.7) / aspect
-    vertical = (0.82 * depth + 1.2) / 2 / 0.62
-    return round(max(horizontal, vertical), 2)
+    return math.ceil((minimum_size(rows, cells, aspect) + CAMERA_MARGIN) * 100) / 100
+
+
+# The plan: one entry per level.
+#   size      (rows, cells): rows run across the screen, cells into it (buildings fall towards the camera)
+#   colours   the refill colours from the first move, in the order they are introduced
+#   later     [(colour, allowMove)]: colours that join the refills once the move count reaches allowMove
+#   locks     locked buildings at the start
+#   built     buildings that start at build level 2 or 3
+#   goal      required population (tuned with the bot)
+ORDER = ["Blue", "Red", "Purple", "Green", "Grey", "Orange"]
+
+
+def plan():
+    levels = {}
+
+    def add(n, size, k, later=(), locks=0, built=0, goal=100):
+        levels[n] = dict(size=size, colours=ORDER[:k], later=[(ORDER[c], m) for c, m in later],
+                         locks=locks, built=built, goal=goal)
+
+    # 1: the tutorial level: a small board in two colours; the goal is met long before the anti-fail moves run out.
+    add(1, (4, 5), 2, goal=30)
+    # 2-6: three colours on small boards; locks appear on level 4.
+    add(2, (4, 5), 3, goal=40)
+    add(3, (4, 6), 3, goal=50)
+    add(4, (4, 6), 3, locks=1, goal=60)
+    add(5, (5, 6), 3, locks=1, goal=70)
+    add(6, (5, 6), 3, locks=2, goal=80)
+    # 7-14: a fourth colour joins during the level, sooner each time; pre-built buildings appear.
+    for i, n in enumerate(range(7, 15)):
+        size = (5, 6) if n < 11 else (5, 7)
+        add(n, size, 3, later=[(3, 40 - 4 * i)], locks=2 + i // 3, built=1 + i // 3, goal=90 + 10 * i)
+    # 15-22: four colours from the start on growing boards.
+    for i, n in enumerate(range(15, 23)):
+        size = (5, 7) if n < 19 else (6, 7)
+        add(n, size, 4, locks=3 + i // 3, built=2 + i // 3, goal=170 + 10 * i)
+    # 23-34: a fifth colour joins, sooner and sooner, on larger boards.
+    for i, n in enumerate(range(23, 35)):
+        size = (6, 8) if n < 29 else (7, 9)
+        add(n, size, 4, later=[(4, 60 - 4 * i)], locks=4 + i // 3, built=3 + i // 3, goal=250 + 10 * i)
+    # 35-50: five colours from the start on the largest boards.
+    for i, n in enumerate(range(35, 51)):
+        size = (7, 9) if n < 43 else (7, 10)
+        add(n, size, 5, locks=6 + i // 3, built=4 + i // 4, goal=300 + 10 * i)
+    return levels
+
 
 def has_pair(grid):
-    for i, row in enumerate(grid):
-        for j, cell in enumerate(row):
-            if cell["locked"]:
+    rows, cells = len(grid), len(grid[0])
+    for i in range(rows):
+        for j in range(cells):
+            a = grid[i][j]
+            if a["locked"]:
                 continue
-            for di, dj in ((1, 0), (0, 1)):
-                a, b = i + di, j + dj
-                if a < len(grid) and b < len(row):
-                    other = grid[a][b]
-                    if not other["locked"] and other["gridColor"] == cell["gridColor"]:
+            for bi, bj in ((i + 1, j), (i, j + 1)):
+                if bi < rows and bj < cells:
+                    b = grid[bi][bj]
+                    if not b["locked"] and b["gridColor"] == a["gridColor"]:
                         return True
     return False
 
-def make(level):
-    rows, cells, ncol, goal, locked = PLAN[level]
-    rnd = random.Random(1000 + level)
-    palette = COLORS[:ncol] if level > 1 else ["Blue", "Orange"]
-    while True:
-        grid = [[{"number": 1, "type": "BuildingGrid", "gridColor": rnd.choice(palette), "locked": False}
+
+def pairs(grid):
+    rows, cells = len(grid), len(grid[0])
+    count = 0
+    for i in range(rows):
+        for j in range(cells):
+            for bi, bj in ((i + 1, j), (i, j + 1)):
+                if bi < rows and bj < cells and not grid[i][j]["locked"] and not grid[bi][bj]["locked"] \
+                        and grid[i][j]["gridColor"] == grid[bi][bj]["gridColor"]:
+                    count += 1
+    return count
+
+
+def layout(n, p):
+    rows, cells = p["size"]
+    rnd = random.Random(7919 * n + 1)
+    for _ in range(1000):
+        grid = [[{"number": 1, "type": "BuildingGrid", "gridColor": rnd.choice(p["colours"]), "locked": False}
                  for _ in range(cells)] for _ in range(rows)]
-        spots = rnd.sample([(i, j) for i in range(rows) for j in range(cells)], locked)
-        for i, j in spots:
+        spots = rnd.sample([(i, j) for i in range(rows) for j in range(cells)], p["locks"] + p["built"])
+        for i, j in spots[:p["locks"]]:
             grid[i][j]["locked"] = True
-        if has_pair(grid):
-            break
+        for i, j in spots[p["locks"]:]:
+            grid[i][j]["number"] = rnd.choice([2, 2, 3])
+        # A friendly start: a few pairs to choose from, never a board of one colour field.
+        if has_pair(grid) and pairs(grid) >= max(2, rows * cells // 8):
+            return grid
+    raise SystemExit(f"level {n}: no layout with a pair after 1000 tries")
+
+
+def asset(n, p, goal):
+    rows, cells = p["size"]
+    builds = [{"gridColor": c, "allowMove": 0} for c in p["colours"]]
+    builds += [{"gridColor": c, "allowMove": m} for c, m in p["later"]]
+    zero = {"x": 0, "y": 0, "z": 0}
     return {
-        "mapDatas": [{"cellDatas": row} for row in grid],
-        "levelBuildDatas": [{"gridColor": c, "allowMove": 0} for c in palette],
+        "mapDatas": [{"cellDatas": row} for row in layout(n, p)],
+        "levelBuildDatas": builds,
         "requiredPopulationCount": goal,
-        "spacing": 1.02,
-        "offSet": {"x": 0, "y": 0, "z": 0},
-        "cameraData": {"offset": {"x": 0, "y": 0, "z": 0}, "rotation": {"x": 0, "y": 0, "z": 0},
-                       "FOV": camera_size(rows, cells, 9 / 16)},
-        "cameraDataIpad": {"offset": {"x": 0, "y": 0, "z": 0}, "rotation": {"x": 0, "y": 0, "z": 0},
-                           "FOV": camera_size(rows, cells, 3 / 4)},
+        "spacing": SPACING,
+        "offSet": zero,
+        "cameraData": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells, 9 / 16)},
+        "cameraDataIpad": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells, 3 / 4)},
     }
 
-def main():
-    first, last = int(sys.argv[1]), int(sys.argv[2])
-    out = os.path.join(os.path.dirname(__file__), "..", "content", "Levels")
-    for level in range(first, last + 1):
-        with open(os.path.join(out, f"Level {level}.json"), "w") as f:
-            json.dump(make(level), f, indent=2)
+
+def main(argv):
+    out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
+    endless = False
+    goals = {}
+    args = list(argv)
+    while args:
+        a = args.pop(0)
+        if a == "--out":
+            out = args.pop(0)
+        elif a == "--endless":
+            endless = True
+        elif a == "--goals":
+            goals = {int(k): int(v) for k, v in json.load(open(args.pop(0))).items()}
+        else:
+            raise SystemExit(__doc__)
+    folder = os.path.join(out, "Levels")
+    os.makedirs(folder, exist_ok=True)
+    shipped = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
+    if os.path.abspath(out) != os.path.abspath(shipped):
+        # A content folder of its own for the bot's --content: everything the game loads, these levels included.
+        for entry in os.listdir(shipped):
+            if entry != "Levels" and os.path.isdir(os.path.join(shipped, entry)):
+                shutil.copytree(os.path.join(shipped, entry), os.path.join(out, entry), dirs_exist_ok=True)
+    for n, p in sorted(plan().items()):
+        goal = 1000000 if endless else goals.get(n, p["goal"])
+        with open(os.path.join(folder, f"Level {n}.json"), "w") as f:
+            json.dump(asset(n, p, goal), f, indent=2)
             f.write("\n")
+    print(f"wrote {len(plan())} levels into {folder}")
+
 
 if __name__ == "__main__":
-    main()
+    main(sys.argv[1:])
