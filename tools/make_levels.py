@@ -18,7 +18,8 @@ COLOURS = ["Orange", "Green", "Grey", "Purple", "Red", "Blue"]
 SPACING = 1.02
 
 # Camera framing (mirrors BoardFraming in src/Storeys.Game/levels).
-UP_Y, UP_Z = 10 / math.sqrt(296), 14 / math.sqrt(296)
+# The camera sits at (0, 12, -11) from the board's centre, so its up axis is (0, 11, 12) normalised.
+UP_Y, UP_Z = 11 / math.sqrt(265), 12 / math.sqrt(265)
 BUILDING_TOP = 7 * 0.26 * 1.1
 TILE_HALF = 0.53
 TOP_UI, BOTTOM_UI, SIDE = 0.12, 0.15, 0.02

@@ -1,4 +1,5 @@
 using Storeys.Desktop.Cli;
+using Storeys.Desktop.Commands;
 using Storeys.Desktop.Demo;
 using Storeys.Desktop.Game;
 
@@ -12,7 +13,9 @@ internal static class Program
         var table = new CommandTable(
             log,
             new PlayCommand("play", () => new StoreysGame(), log),
-            new PlayCommand("demo", () => new DemoGame(), log));
+            new PlayCommand("demo", () => new DemoGame(), log),
+            new PlayLevelsCommand(report: false, Console.Out, log),
+            new PlayLevelsCommand(report: true, Console.Out, log));
         return table.Run(args);
     }
 }

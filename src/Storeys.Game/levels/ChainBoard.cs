@@ -38,6 +38,37 @@ public sealed class ChainBoard
     /// <summary>The buildings a chain ending on <paramref name="i"/> may grow to.</summary>
     public IReadOnlyList<int> Next(int i) => next[i];
 
+    /// <summary>The live board: every building of <paramref name="buildings"/> that can take part in a chain.</summary>
+    /// <param name="buildings">The board list.</param>
+    /// <param name="inPlay">Whether a building may take part at all (false for one that is completing).</param>
+    public static ChainBoard FromBuildings(IReadOnlyList<BuildingGrid> buildings, Func<BuildingGrid, bool>? inPlay = null)
+    {
+        var index = new Dictionary<BuildingGrid, int>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < buildings.Count; i++) index[buildings[i]] = i;
+        var levels = new int[buildings.Count];
+        var startable = new bool[buildings.Count];
+        var next = new int[buildings.Count][];
+        for (int i = 0; i < buildings.Count; i++)
+        {
+            var b = buildings[i];
+            bool playable = inPlay?.Invoke(b) ?? true;
+            levels[i] = b.BuildLevel;
+            startable[i] = playable && !b.IsLocked;
+            var list = new List<int>(4);
+            if (playable)
+            {
+                foreach (var n in b.Neighbours)
+                {
+                    if (n != null && index.TryGetValue(n, out int j) && (inPlay?.Invoke(n) ?? true) && b.IsSameNeighbour(n)) list.Add(j);
+                }
+            }
+
+            next[i] = list.ToArray();
+        }
+
+        return new ChainBoard(levels, startable, next);
+    }
+
     /// <summary>
     /// A board from text, for tests: one line per row of the layout (x), one token per cell (y): a colour
     /// letter (O, G, E for grey, P, R, B, or * for a rainbow), the build level, and an optional L for locked,

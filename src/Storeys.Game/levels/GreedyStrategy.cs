@@ -12,7 +12,7 @@ namespace Storeys.Game.Levels;
 public sealed class GreedyStrategy : IChainStrategy
 {
     /// <summary>Search steps allowed per choice.</summary>
-    public const int StepBudget = 200_000;
+    public const int StepBudget = 20_000;
 
     private ChainBoard board = null!;
     private bool[] inPath = Array.Empty<bool>();

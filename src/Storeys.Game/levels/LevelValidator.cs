@@ -57,7 +57,7 @@ public sealed class LevelValidator
     /// <summary>The names of the level assets under "Levels", in level-number order (others after, by name).</summary>
     public static IReadOnlyList<string> AssetNames()
     {
-        var folder = Content.FullPath(LevelAssets.Folder);
+        var folder = Path.Combine(Content.Root, LevelAssets.Folder);
         if (!Directory.Exists(folder)) return Array.Empty<string>();
         return Directory.GetFiles(folder, "*.json")
             .Select(f => Path.GetFileNameWithoutExtension(f)!)

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Storeys.Game.Levels;
+
+/// <summary>
+/// What the bot reads off the live scene: whether the drag selection takes input, whether the board has come
+/// to rest, the goal's population count, and where on the screen a finger must go to touch a building.
+/// </summary>
+internal static class BoardInput
+{
+    /// <summary>True once the drag selection accepts presses.</summary>
+    public static bool AcceptsInput() => Component.FindObjectOfType<ClickController>()?.canClick == true;
+
+    /// <summary>False for a building that is completing or being hammered (it takes part in nothing until then).</summary>
+    public static bool InPlay(BuildingGrid building) => building.IsInPlay;
+
+    /// <summary>
+    /// The board is at rest: nothing parked, nothing completing, and every building standing at its slot at its
+    /// resting scale, so its collider is where the next drag expects it.
+    /// </summary>
+    public static bool IsIdle(BuildingGridManager board)
+    {
+        if (board.reuseBuilds.Count > 0 || board.IsBusy) return false;
+        foreach (var b in board.buildingGrids)
+        {
+            if (Tween.IsTweening(b.MoveTweenKey) || Tween.IsTweening(b.ScaleTweenKey)) return false;
+        }
+
+        return true;
+    }
+
+
+    /// <summary>The active scene object of that name, or null.</summary>
+    public static GameObject? FindActive(string name)
+    {
+        foreach (var root in SceneManager.ActiveScene.RootObjects)
+        {
+            var found = Find(root.transform, name);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A screen point on the top of the building's hit box that the drag selection's own ray reaches, or null
+    /// when none is on screen: the ray must hit this building first, so a short building hidden behind a tall
+    /// one in front of it cannot be touched (a player would turn the board first).
+    /// </summary>
+    public static Vector2? ScreenPoint(BuildingGrid building, Camera camera, int mask)
+    {
+        var box = building.hitBox ?? building.GetComponent<BoxCollider>();
+        if (box == null) return null;
+        // The back of the top face is the part a building in front hides last, even one grown by its selection.
+        foreach (float depth in TopFaceDepths)
+        {
+            var local = box.center + new Vector3(0, box.size.Y / 2 - 0.01f, depth * box.size.Z / 2);
+            var screen = camera.WorldToScreenPoint(building.transform.TransformPoint(local));
+            var point = new Vector2(screen.X, screen.Y);
+            if (point.X < 0 || point.Y < 0 || point.X >= Screen.width || point.Y >= Screen.height) continue;
+            if (Physics.Raycast(camera.ScreenPointToRay(point), out var hit, ClickController.RayLength, mask)
+                && hit.collider.GetComponentInParent<BuildingGrid>() == building)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The drag selection's camera and layer mask.</summary>
+    public static (Camera? Camera, int Mask) DragRay()
+    {
+        var click = Component.FindObjectOfType<ClickController>();
+        var camera = click?._mainCamera is { } c && c.IsAlive() ? c : Camera.main;
+        return (camera, click?.clickLayerMask ?? 1 << BoardTemplates.DragLayer);
+    }
+
+    private static readonly float[] TopFaceDepths = { 0.8f, 0.4f, 0f, -0.5f };
+
+    private static GameObject? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name && t.gameObject.activeInHierarchy) return t.gameObject;
+        foreach (var child in t.Children)
+        {
+            var found = Find(child, name);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Storeys.Game.Levels;
+
+/// <summary>
+/// Plays level games headless through the real game: a fresh engine host and a fresh data folder (preferences
+/// and save file) per game, the scene "Main" loaded as the game loads it, the play button pressed through the UI and
+/// every chain dragged with pointer input. Engine statics are per process, so one player plays one game at a time.
+/// </summary>
+public sealed class LevelPlayer
+{
+    private readonly BotSettings settings;
+
+    /// <summary>A player with <paramref name="settings"/>.</summary>
+    public LevelPlayer(BotSettings settings) => this.settings = settings;
+
+    /// <summary>The game's random seed for a bot seed on a level (distinct levels get distinct streams).</summary>
+    public static int GameSeed(int level, int seed) => unchecked(seed * 1_000_003 + level * 7_919);
+
+    /// <summary>Plays level <paramref name="level"/> with <paramref name="strategyName"/> and <paramref name="seed"/>.</summary>
+    /// <exception cref="ArgumentException">The strategy name is unknown.</exception>
+    public PlayResult Play(int level, int seed, string strategyName)
+    {
+        var strategy = ChainStrategies.Create(strategyName, seed)
+            ?? throw new ArgumentException($"unknown strategy '{strategyName}'", nameof(strategyName));
+        var data = Directory.CreateTempSubdirectory("storeys-bot-");
+        try
+        {
+            using var host = new EngineHost(new EngineOptions
+            {
+                Headless = true,
+                Seed = GameSeed(level, seed),
+                ContentRoot = settings.ContentRoot,
+                DataFolder = data.FullName,
+                FixedFrameDelta = settings.FrameDelta,
+            });
+            GameBoot.Initialize(DataFolder.At(data.FullName));
+            PrefManager.Store.SetInt(PrefKeys.Level, level);
+            try
+            {
+                return new BotGame(host, strategy, settings, level, seed).Run();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return new PlayResult(level, seed, strategy.Name, GameOutcome.Error, 0, 0, 0, 0, $"{e.GetType().Name}: {e.Message}");
+            }
+        }
+        finally
+        {
+            GameBoot.Shutdown();
+            try
+            {
+                data.Delete(recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
