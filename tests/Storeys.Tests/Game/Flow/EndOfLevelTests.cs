@@ -37,15 +37,18 @@ public sealed class EndOfLevelTests
         Assert.False(GameManager.Instance.ExecuteGame);
     }
 
-    [Fact]
-    public void TheWait_ComesFromTheRemoteValue()
+    [Theory]
+    [InlineData("2.5", 2.5f)]
+    [InlineData("-3", 1f)]
+    [InlineData("soon", 1f)]
+    public void TheWait_ComesFromTheRemoteValue_AndAnUnusableOneWaitsTheBuiltInSecond(string remote, float seconds)
     {
         using var scene = new SessionScene();
-        scene.Host.SetRemote(RemoteKeys.GameEndPanelWaitTime, "2.5");
+        scene.Host.SetRemote(RemoteKeys.GameEndPanelWaitTime, remote);
         scene.Load().Start();
 
         ActionManager.GameEnd?.Invoke(true);
-        scene.RunRealSeconds(2.4f);
+        scene.RunRealSeconds(seconds - 0.1f);
         Assert.Null(scene.EndPanel.OpenPanelType);
         scene.RunRealSeconds(0.2f);
         Assert.Equal(PanelType.GameWinPanel, scene.EndPanel.OpenPanelType);
