@@ -26,6 +26,9 @@ public sealed class DemoGame : IGameEntry
     /// <summary>Raw remote values set by scripts.</summary>
     public Dictionary<string, string> Remote { get; } = new();
 
+    /// <summary>Particles thrown up by each tap of the button (null before "Main" is built).</summary>
+    public ParticleSystem? Confetti { get; internal set; }
+
     /// <summary>The board shown in "Main" (null before it is built).</summary>
     public DemoBoard? Board { get; internal set; }
 

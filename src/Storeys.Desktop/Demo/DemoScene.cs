@@ -50,6 +50,24 @@ public static class DemoScene
             }
         }
 
+        var confetti = new GameObject("Confetti");
+        confetti.transform.position = new Vector3(0, 3, 0);
+        confetti.transform.eulerAngles = new Vector3(-90, 0, 0);
+        var particles = confetti.AddComponent<ParticleSystem>();
+        particles.playOnAwake = false;
+        particles.burstCount = 60;
+        particles.rateOverTime = 0;
+        particles.startLifetime = 1.2f;
+        particles.startSpeed = 6;
+        particles.speedVariation = 0.4f;
+        particles.startSize = 0.3f;
+        particles.startColor = Color.FromHex("#FFD23F");
+        particles.colorOverLifetime = true;
+        particles.endColor = Color.FromHex("#FF5E5B").WithAlpha(0);
+        particles.gravityModifier = 1;
+        particles.shape = ParticleShape.Hemisphere;
+        game.Confetti = particles;
+
         var tracker = boardObject.AddComponent<DemoDragTracker>();
         tracker.board = board;
         game.Board = board;

@@ -2,7 +2,7 @@ using Storeys.Engine;
 
 namespace Storeys.Desktop.Demo;
 
-/// <summary>Counts taps on the demo button in the stored value "DemoTaps" and shows the count.</summary>
+/// <summary>Counts taps on the demo button in the stored value "DemoTaps", shows the count and throws confetti.</summary>
 public sealed class DemoTapCounter : Component
 {
     /// <summary>Key of the stored tap count.</summary>
@@ -21,6 +21,7 @@ public sealed class DemoTapCounter : Component
     public void Tap()
     {
         game?.Store?.SetInt(TapsKey, Taps + 1);
+        game?.Confetti?.Play();
         Refresh();
     }
 

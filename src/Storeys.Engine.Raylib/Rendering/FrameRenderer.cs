@@ -86,6 +86,7 @@ public sealed class FrameRenderer : IDisposable
             foreach (var mesh in transparent) batch.Draw(mesh.Geometry, mesh.World, mesh.Color, mesh.Emission);
         }
 
+        if (frame.Particles.Count > 0) batch.SetDepthWrite(false);
         foreach (var particle in frame.Particles)
         {
             batch.DrawDot(particle.Position, frame.CameraRight, frame.CameraUp, particle.Size, particle.Color);

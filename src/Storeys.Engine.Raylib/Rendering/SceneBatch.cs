@@ -68,6 +68,14 @@ public sealed class SceneBatch : IDisposable
         else Rlgl.DisableColorBlend();
     }
 
+    /// <summary>Turns depth writes on or off (off for particles, so see-through dots never hide each other).</summary>
+    public void SetDepthWrite(bool on)
+    {
+        stream.Flush();
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+    }
+
     /// <summary>Draws one object: geometry, world matrix, base colour, emission (added light), lit or flat.</summary>
     public void Draw(MeshGeometry geometry, in Matrix4x4 world, Vector4 color, Vector3 emission, bool lit = true)
     {
@@ -153,6 +161,7 @@ public sealed class SceneBatch : IDisposable
         stream.Flush();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
         RL.EndMode3D();
     }
 

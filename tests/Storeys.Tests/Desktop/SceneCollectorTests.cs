@@ -44,6 +44,26 @@ public sealed class SceneCollectorTests : IDisposable
     }
 
     [Fact]
+    public void LiveParticlesAreCollectedOnlyUnderACamera()
+    {
+        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        burst.playOnAwake = false;
+        burst.startColor = Color.Red;
+        burst.Emit(12);
+        host.Step();
+        new SceneCollector().Collect(frame, 1080, 1920);
+        Assert.Empty(frame.Particles);
+
+        new GameObject("Camera").AddComponent<Camera>();
+        host.Step();
+        frame.Clear();
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        Assert.Equal(burst.particleCount, frame.Particles.Count);
+        Assert.All(frame.Particles, p => Assert.Equal(1f, p.Color.X));
+    }
+
+    [Fact]
     public void UiIsCollectedInDrawingOrderWithGroupAlphaAndMasks()
     {
         var top = Canvas("Top", sortingOrder: 5);
