@@ -8,18 +8,17 @@ public sealed class UiSingletonTests : IDisposable
 {
     private readonly UiFixture ui = new();
     private readonly List<string> log = new();
-    private readonly Action<LogLevel, string> listener;
 
+    // Development messages reach listeners in every build; only Debug builds also write them out.
     public UiSingletonTests()
     {
         Probe.ResetInstance();
-        listener = (_, line) => log.Add(line);
-        PlatformLog.AddListener(listener);
+        Log.MessageLogged += log.Add;
     }
 
     public void Dispose()
     {
-        PlatformLog.RemoveListener(listener);
+        Log.MessageLogged -= log.Add;
         Probe.ResetInstance();
         ui.Dispose();
     }
