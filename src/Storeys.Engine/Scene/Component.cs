@@ -22,6 +22,7 @@ public abstract class Component
     internal bool awoken;
     internal bool enableNotified;
     internal bool started;
+    internal bool startParked;
     internal bool registered;
     internal bool destroyQueued;
     internal bool destroyed;

@@ -10,14 +10,23 @@ internal static class World
     /// <summary>Every object ever created and not yet swept, in creation order.</summary>
     internal static readonly List<GameObject> Objects = new();
 
-    /// <summary>Components that take frame calls, in creation order.</summary>
-    private static readonly List<Component> behaviours = new();
+    /// <summary>Components with a FixedUpdate, Update or LateUpdate of their own, each in creation order.</summary>
+    /// <remarks>Kept apart so the frame walks only the components that take the call, not every renderer and collider.</remarks>
+    private static readonly List<Component> fixedUpdaters = new();
+    private static readonly List<Component> updaters = new();
+    private static readonly List<Component> lateUpdaters = new();
 
     /// <summary>Components added since the last frame boundary.</summary>
     private static readonly List<Component> pending = new();
 
     /// <summary>Components still waiting for their Start.</summary>
     private static readonly List<Component> startQueue = new();
+
+    /// <summary>The Start queue as one frame's <see cref="RunStarts"/> walks it (reused, so starting allocates nothing).</summary>
+    private static readonly List<Component> startBatch = new();
+
+    /// <summary>Set when an object or component was destroyed since the last <see cref="Sweep"/>.</summary>
+    private static bool sweepNeeded;
 
     /// <summary>Objects and components whose Destroy was called this frame.</summary>
     internal static readonly List<object> DestroyQueue = new();
@@ -35,9 +44,13 @@ internal static class World
     internal static void Reset()
     {
         Objects.Clear();
-        behaviours.Clear();
+        fixedUpdaters.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
         pending.Clear();
         startQueue.Clear();
+        startBatch.Clear();
+        sweepNeeded = false;
         DestroyQueue.Clear();
         Exceptions.Clear();
         ActiveScene = new Scene("Untitled", -1, true);
@@ -129,6 +142,12 @@ internal static class World
             c.CallOnDisable();
         }
 
+        if (shouldEnable && c.startParked && !c.started)
+        {
+            c.startParked = false;
+            startQueue.Add(c);
+        }
+
         if (!obj.activeInHierarchy) c.StopAllCoroutines();
     }
 
@@ -136,37 +155,51 @@ internal static class World
     internal static void MergePending()
     {
         if (pending.Count == 0) return;
-        behaviours.AddRange(pending);
+        foreach (var c in pending)
+        {
+            if ((c.hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);
+            if ((c.hooks & ComponentHooks.Update) != 0) updaters.Add(c);
+            if ((c.hooks & ComponentHooks.LateUpdate) != 0) lateUpdaters.Add(c);
+        }
+
         pending.Clear();
     }
 
-    /// <summary>Start for every queued component that is active and enabled now; the rest keep waiting.</summary>
+    /// <summary>
+    /// Start for every queued component that is active and enabled now. The rest are parked, out of the queue,
+    /// until <see cref="SyncComponent"/> sees them become active and enabled: pooled objects and switched-off
+    /// components then cost nothing per frame (no scan, no copy).
+    /// </summary>
     internal static void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        var batch = startQueue.ToArray();
+        // Starts may queue more components; those join the next frame's batch.
+        startBatch.AddRange(startQueue);
         startQueue.Clear();
-        var waiting = new List<Component>();
-        foreach (var c in batch)
+        try
         {
-            if (c.destroyed || c.started) continue;
-            if (!c.isActiveAndEnabled)
+            foreach (var c in startBatch)
             {
-                waiting.Add(c);
-                continue;
+                if (c.destroyed || c.started) continue;
+                if (!c.isActiveAndEnabled)
+                {
+                    c.startParked = true;
+                    continue;
+                }
+
+                c.started = true;
+                c.CallStart();
             }
-
-            c.started = true;
-            c.CallStart();
         }
-
-        // Components queued during these Starts stay behind the ones still waiting.
-        startQueue.InsertRange(0, waiting);
+        finally
+        {
+            startBatch.Clear();
+        }
     }
 
     internal static void RunFixedUpdate()
     {
-        var list = behaviours;
+        var list = fixedUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -176,7 +209,7 @@ internal static class World
 
     internal static void RunUpdate()
     {
-        var list = behaviours;
+        var list = updaters;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -186,7 +219,7 @@ internal static class World
 
     internal static void RunLateUpdate()
     {
-        var list = behaviours;
+        var list = lateUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -245,6 +278,8 @@ internal static class World
         {
             if (c.awoken && !c.destroyed) c.CallOnDestroy();
             c.destroyed = true;
+        sweepNeeded = true;
+            sweepNeeded = true;
             c.StopAllCoroutines();
         }
 
@@ -252,6 +287,7 @@ internal static class World
         t.parentField?.children.Remove(t);
         t.parentField = null;
         obj.destroyed = true;
+        sweepNeeded = true;
     }
 
     /// <summary>Removes one component now: OnDisable, OnDestroy, routines stopped.</summary>
@@ -267,6 +303,7 @@ internal static class World
 
         if (c.awoken) c.CallOnDestroy();
         c.destroyed = true;
+        sweepNeeded = true;
         c.StopAllCoroutines();
         if (c.IsAttached) c.gameObject.components.Remove(c);
     }
@@ -274,8 +311,13 @@ internal static class World
     /// <summary>Drops destroyed entries from the registries.</summary>
     internal static void Sweep()
     {
+        // The lists hold every object and component of the scene; walk them only when something went.
+        if (!sweepNeeded) return;
+        sweepNeeded = false;
         Objects.RemoveAll(static o => o.destroyed);
-        behaviours.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -303,6 +345,7 @@ internal static class World
         old.children.Clear();
         old.parentField = null;
         old.destroyed = true;
+        sweepNeeded = true;
         obj.components[0] = rt;
         obj.transformField = rt;
         rt.localPosition = old.localPositionField;

@@ -62,7 +62,8 @@ public sealed class AudioManager : ScriptableBase
     {
         var entry = Take(type, playOnAwake, parent);
         if (entry == null) return null;
-        entry.sound.Play();
+        // A play-on-awake player already started when it was activated.
+        if (!entry.sound.isPlaying) entry.sound.Play();
         ScheduleReturn(entry);
         return entry.sound;
     }

@@ -1,0 +1,227 @@
+using System.Diagnostics;
+using System.Globalization;
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Hosting;
+using Storeys.Engine;
+using Storeys.Engine.Raylib;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Scenes;
+
+namespace Storeys.Desktop.Commands;
+
+/// <summary>
+/// <c>Storeys bench</c>: plays the largest shipped board headless and in the window and prints the figures the
+/// game is held to: headless frames per second during scripted play, the time of a release frame (merge,
+/// settle, refill and game-end check), the idle frame and its allocations; and in the window at 540×960 and
+/// 1080×1920 the median and 99th percentile of a frame of the level in play beside an empty frame (clear and
+/// present only) of the same size, measured in the same run.
+/// </summary>
+public sealed class BenchmarkCommand : ICommand
+{
+    /// <summary>Longest release frame allowed, in milliseconds.</summary>
+    public const double ReleaseTargetMs = 0.1;
+
+    /// <summary>Longest idle frame allowed headless, in milliseconds.</summary>
+    public const double IdleTargetMs = 0.05;
+
+    /// <summary>Most a window frame may cost, as a multiple of the empty frame.</summary>
+    public const double WindowRatioTarget = 1.3;
+
+    private static readonly (int Width, int Height)[] WindowSizes = { (540, 960), (1080, 1920) };
+
+    private readonly TextWriter output;
+    private readonly TextWriter log;
+
+    /// <summary>Creates the command; figures go to <paramref name="output"/>, problems to <paramref name="log"/>.</summary>
+    public BenchmarkCommand(TextWriter output, TextWriter log)
+    {
+        this.output = output;
+        this.log = log;
+    }
+
+    /// <inheritdoc />
+    public string Name => "bench";
+
+    /// <inheritdoc />
+    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--seed N] [--no-window]";
+
+    /// <inheritdoc />
+    public int Run(OptionReader options)
+    {
+        int playFrames = options.Int("--play-frames", 100, 10_000_000) ?? 6000;
+        int idleFrames = options.Int("--idle-frames", 10, 10_000_000) ?? 1200;
+        int windowFrames = options.Int("--window-frames", 30, 1_000_000) ?? 600;
+        int seed = options.Int("--seed") ?? 1;
+        bool noWindow = options.Flag("--no-window");
+        options.EnsureAllRead();
+
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        bool wasWriting = PlatformLog.WriteToConsole;
+        var levelOfLog = PlatformLog.ConsoleLevel;
+        PlatformLog.ConsoleLevel = LogLevel.Error;
+        bool allMet = true;
+        try
+        {
+            int levelNumber;
+            string boardText;
+            using (var probe = new EngineHost(new EngineOptions { ContentRoot = contentRoot }))
+            {
+                var (number, level) = BenchmarkRun.LargestLevel();
+                if (level == null)
+                {
+                    log.WriteLine("Storeys bench: no level asset under " + Path.Combine(contentRoot, LevelAssets.Folder));
+                    return 1;
+                }
+
+                levelNumber = number;
+                boardText = $"\"{LevelAssets.AssetName(number)}\" ({level.RowCount} × {level.ColumnCount} = {level.RowCount * level.ColumnCount} cells)";
+            }
+
+            output.WriteLine($"Storeys bench: largest shipped board {boardText}, seed {seed}, {Environment.ProcessorCount} cores");
+            allMet &= RunHeadless(contentRoot, levelNumber, seed, playFrames, idleFrames);
+
+            if (noWindow)
+            {
+                output.WriteLine("window: skipped (--no-window)");
+            }
+            else if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                output.WriteLine("window: skipped (no display; run under xvfb-run -s \"-screen 0 1200x2000x24\")");
+            }
+            else
+            {
+                foreach (var (width, height) in WindowSizes) allMet &= RunWindow(contentRoot, levelNumber, seed, width, height, windowFrames);
+            }
+        }
+        finally
+        {
+            PlatformLog.WriteToConsole = wasWriting;
+            PlatformLog.ConsoleLevel = levelOfLog;
+        }
+
+        output.WriteLine(allMet ? "all targets met" : "some targets missed");
+        return 0;
+    }
+
+    private bool RunHeadless(string contentRoot, int levelNumber, int seed, int playFrames, int idleFrames)
+    {
+        output.WriteLine("headless (frames of 1/60 s, stepped as fast as they go)");
+        var releases = new BenchmarkFigures();
+        var player = new BenchmarkPlayer();
+        long playTicks;
+        using (var run = new BenchmarkRun(new HeadlessBackend(540, 960), true, contentRoot, levelNumber, seed))
+        {
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < playFrames; i++)
+            {
+                bool release = player.FeedNextFrame();
+                long before = Stopwatch.GetTimestamp();
+                run.Host.Step();
+                if (release) releases.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+            }
+
+            playTicks = clock.ElapsedTicks;
+        }
+
+        double fps = playFrames / (playTicks / (double)Stopwatch.Frequency);
+        Line("scripted play", $"{fps.ToString("0", CultureInfo.InvariantCulture)} frames/s", $"{playFrames} frames, {player.Releases} releases, {player.Restarts} restarts", null);
+        bool releaseMet = releases.Count > 0 && releases.Median < ReleaseTargetMs;
+        Line("release frame", $"median {BenchmarkFigures.Format(releases.Median)}", $"p99 {BenchmarkFigures.Format(releases.P99)}, {releases.Count} releases", $"< {BenchmarkFigures.Format(ReleaseTargetMs)}: {Verdict(releaseMet)}");
+
+        var idle = new BenchmarkFigures();
+        long allocated;
+        using (var run = new BenchmarkRun(new HeadlessBackend(540, 960), true, contentRoot, levelNumber, seed))
+        {
+            // Boot, start play and let every start-up animation finish before measuring.
+            run.Host.RunFrames(5);
+            GameManager.Instance.RaiseGameStart();
+            run.Host.RunFrames(600);
+            for (int i = 0; i < idleFrames; i++)
+            {
+                long before = Stopwatch.GetTimestamp();
+                run.Host.Step();
+                idle.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+            }
+
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < idleFrames; i++) run.Host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+
+        bool idleMet = idle.Median < IdleTargetMs;
+        Line("idle frame", $"median {BenchmarkFigures.Format(idle.Median)}", $"p99 {BenchmarkFigures.Format(idle.P99)}, {idle.Count} frames", $"< {BenchmarkFigures.Format(IdleTargetMs)}: {Verdict(idleMet)}");
+        double perFrame = allocated / (double)idleFrames;
+        bool allocMet = allocated == 0;
+        Line("allocated per idle frame", $"{perFrame.ToString("0.#", CultureInfo.InvariantCulture)} bytes", $"{allocated} bytes over {idleFrames} frames", $"0: {Verdict(allocMet)}");
+        return releaseMet && idleMet && allocMet;
+    }
+
+    private bool RunWindow(string contentRoot, int levelNumber, int seed, int width, int height, int frames)
+    {
+        output.WriteLine($"window {width}×{height} (frame-rate cap lifted)");
+        var window = RaylibWindow.Open(width, height, "Storeys", contentRoot, out var why);
+        if (window == null)
+        {
+            output.WriteLine($"  skipped: {why}");
+            return false;
+        }
+
+        var level = new BenchmarkFigures();
+        var empty = new BenchmarkFigures();
+        var previousMeasurer = TextLayout.Measurer;
+        try
+        {
+            var windowOutput = new WindowOutput(window);
+            TextLayout.Measurer = window.TextMeasurer;
+            using (var run = new BenchmarkRun(windowOutput.Backend, false, contentRoot, levelNumber, seed))
+            {
+                windowOutput.Attach(run.Host);
+                windowOutput.FeedsMouse = false;
+                var player = new BenchmarkPlayer();
+                int warmUp = 120;
+                for (int i = 0; i < warmUp + frames && !windowOutput.CloseRequested; i++)
+                {
+                    long before = Stopwatch.GetTimestamp();
+                    // The registry asks for 60 frames a second; the benchmark wants the frame's own cost.
+                    Application.targetFrameRate = 100_000;
+                    player.FeedNextFrame();
+                    float delta = windowOutput.BeginFrame();
+                    run.Host.Step(delta);
+                    windowOutput.Present();
+                    if (i >= warmUp) level.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+                }
+            }
+
+            for (int i = 0; i < 30 + frames && !window.CloseRequested; i++)
+            {
+                long before = Stopwatch.GetTimestamp();
+                Application.targetFrameRate = 100_000;
+                window.BeginFrame();
+                EmptyFrame.Present(MainScene.SkyColor);
+                if (i >= 30) empty.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+            }
+        }
+        finally
+        {
+            TextLayout.Measurer = previousMeasurer;
+            window.Dispose();
+        }
+
+        double ratio = level.Median / empty.Median;
+        bool met = ratio <= WindowRatioTarget;
+        Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames", null);
+        Line("empty frame", $"median {BenchmarkFigures.Format(empty.Median)}", $"p99 {BenchmarkFigures.Format(empty.P99)}, {empty.Count} frames", null);
+        Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(met)}");
+        return met;
+    }
+
+    private void Line(string what, string figure, string detail, string? target)
+    {
+        var text = $"  {what,-26}{figure,-22}{detail}";
+        if (target != null) text += $"   [target {target}]";
+        output.WriteLine(text);
+    }
+
+    private static string Verdict(bool met) => met ? "met" : "MISSED";
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Remote;
+using Storeys.Game.Scenes;
+using Storeys.Game.Startup;
+
+namespace Storeys.Desktop.Commands;
+
+/// <summary>
+/// One run of the game for the benchmark: a fresh host on a throw-away data folder, the given level forced
+/// through the level funnel, and the game scene loaded.
+/// </summary>
+public sealed class BenchmarkRun : IDisposable
+{
+    private readonly string dataDir;
+
+    /// <summary>Starts the game on level asset <paramref name="levelNumber"/> with <paramref name="backend"/>.</summary>
+    public BenchmarkRun(IPlatformBackend backend, bool headless, string contentRoot, int levelNumber, int seed)
+    {
+        dataDir = Directory.CreateTempSubdirectory("storeys-bench-").FullName;
+        Host = new EngineHost(new EngineOptions
+        {
+            Headless = headless,
+            Seed = seed,
+            DataFolder = dataDir,
+            ContentRoot = contentRoot,
+            Backend = backend,
+        });
+        GameBoot.Initialize(DataFolder.At(dataDir));
+        VelkoraRemoteConfig.Instance.Set(RemoteKeys.LevelFunnel, levelNumber.ToString(CultureInfo.InvariantCulture));
+        RemoteManager.OnSceneLoaded();
+        SceneManager.LoadScene(GameScenes.MainSceneIndex);
+    }
+
+    /// <summary>The run's host.</summary>
+    public EngineHost Host { get; }
+
+    /// <summary>The shipped level asset with the most cells, by number; (0, null) when none loads.</summary>
+    public static (int Number, LevelScriptable? Level) LargestLevel()
+    {
+        int best = 0;
+        LevelScriptable? bestLevel = null;
+        var folder = Path.Combine(Content.Root, LevelAssets.Folder);
+        if (!Directory.Exists(folder)) return (0, null);
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (!name.StartsWith("Level ", StringComparison.Ordinal)) continue;
+            if (!int.TryParse(name.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int number)) continue;
+            var level = LevelAssets.TryLoad(name);
+            if (level == null) continue;
+            int cells = level.RowCount * level.ColumnCount;
+            if (bestLevel == null || cells > bestLevel.RowCount * bestLevel.ColumnCount || (cells == bestLevel.RowCount * bestLevel.ColumnCount && number < best))
+            {
+                best = number;
+                bestLevel = level;
+            }
+        }
+
+        return (best, bestLevel);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Host.Stop();
+        GameBoot.Shutdown();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Commands;
+
+namespace Storeys.Tests.Desktop;
+
+[Collection("Statics")]
+public sealed class BenchmarkCommandTests
+{
+    [Fact]
+    public void The_headless_benchmark_plays_the_largest_board_and_prints_every_figure_with_its_target()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var command = new BenchmarkCommand(output, errors);
+
+        int code = command.Run(new OptionReader(["--play-frames", "400", "--idle-frames", "20", "--no-window"]));
+
+        var text = output.ToString();
+        Assert.Equal(0, code);
+        Assert.Equal("", errors.ToString());
+        Assert.Contains("largest shipped board", text);
+        Assert.Matches(@"scripted play\s+\d+ frames/s\s+400 frames, [1-9]\d* releases", text);
+        Assert.Matches(@"release frame\s+median .*\[target < 100\.0 µs: (met|MISSED)\]", text);
+        Assert.Matches(@"idle frame\s+median .*\[target < 50\.0 µs: (met|MISSED)\]", text);
+        Assert.Matches(@"allocated per idle frame\s+\S+ bytes", text);
+        Assert.Contains("window: skipped (--no-window)", text);
+    }
+}
