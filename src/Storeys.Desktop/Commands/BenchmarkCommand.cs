@@ -135,7 +135,7 @@ public sealed class BenchmarkCommand : ICommand
         {
             // Boot, start play and let every start-up animation finish before measuring.
             run.Host.RunFrames(5);
-            GameManager.Instance.RaiseGameStart();
+            BenchmarkPlayer.StartPlay();
             run.Host.RunFrames(600);
             for (int i = 0; i < idleFrames; i++)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Storeys.Desktop.Automation;
 using Storeys.Desktop.Game;
 using Storeys.Engine;
 using Storeys.Game.Board;
@@ -18,6 +19,9 @@ public sealed class BenchmarkPlayer
 
     /// <summary>Frames to wait after a release before looking for the next chain.</summary>
     public const int SettleFrames = 40;
+
+    /// <summary>Name of the level screen's play button.</summary>
+    public const string PlayButtonName = PlayButton.ObjectName;
 
     private readonly GameAutomationTarget board = new();
     private readonly Queue<(Vector2 Point, bool Down, bool Release)> samples = new();
@@ -88,7 +92,7 @@ public sealed class BenchmarkPlayer
         if (!started)
         {
             started = true;
-            session.RaiseGameStart();
+            StartPlay();
             wait = 15;
             return;
         }
@@ -110,6 +114,14 @@ public sealed class BenchmarkPlayer
         }
 
         QueueDrag(chain);
+    }
+
+    /// <summary>Presses the play button as a player would (the session's start directly when there is none).</summary>
+    public static void StartPlay()
+    {
+        var button = UiObjects.FindActive(PlayButtonName)?.GetComponent<Button>();
+        if (button != null && button.IsInteractable()) button.onClick.Invoke();
+        else GameManager.Instance.RaiseGameStart();
     }
 
     private void QueueDrag(List<BuildingGrid> chain)

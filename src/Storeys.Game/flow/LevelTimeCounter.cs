@@ -26,8 +26,21 @@ public sealed class LevelTimeCounter : Component
     public static string Format(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+        // The clock ticks every second of play: the first hour's texts are made once, so a tick allocates nothing.
+        var cache = shownTimes ??= BuildShownTimes();
+        return seconds < cache.Length ? cache[seconds] : Compose(seconds);
     }
+
+    private static string[]? shownTimes;
+
+    private static string[] BuildShownTimes()
+    {
+        var texts = new string[3600];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Compose(i);
+        return texts;
+    }
+
+    private static string Compose(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
 
     /// <inheritdoc/>
     protected override void Awake()
