@@ -15,7 +15,7 @@ public sealed class CameraRig : Component
     public Transform? lookAt;
 
     /// <summary>Offset from <see cref="follow"/> in world units.</summary>
-    public Vector3 offset = new(0, 12, -11);
+    public Vector3 offset = new(0, 10, -12);
 
     /// <summary>Sets the follow and look-at targets together.</summary>
     public void SetTarget(Transform? target)
