@@ -8,7 +8,7 @@ namespace Storeys.Game.Levels;
 /// </summary>
 /// <remarks>
 /// The camera rig sits at <see cref="CameraOffset"/> from the board's centre and looks at it, so the camera's
-/// right axis is world x and its up axis is (0, 11, 12) normalised: a point p of the board lands
+/// right axis is world x and its up axis is perpendicular to the view direction in the y-z plane: a point p of the board lands
 /// p.x / (size × aspect) half-widths right of the screen centre and (p · up) / size half-heights above it.
 /// The board is its footprint (every tile, grown by the selection scale) up to the height of a full
 /// building; the top and bottom bands of the screen belong to the UI, and a thin margin stays free at the sides.
@@ -16,7 +16,7 @@ namespace Storeys.Game.Levels;
 public static class BoardFraming
 {
     /// <summary>Where the camera rig sits relative to the board's centre.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 12, -11);
+    public static Vector3 CameraOffset => CameraRig.DefaultOffset;
 
     /// <summary>Share of the screen height the status bar and goal take at the top.</summary>
     public const float TopUiShare = 0.12f;

@@ -14,8 +14,11 @@ public sealed class CameraRig : Component
     /// <summary>The point the rig looks at.</summary>
     public Transform? lookAt;
 
+    /// <summary>Where the game's camera sits relative to the point it looks at: behind and above the board.</summary>
+    public static readonly Vector3 DefaultOffset = new(0, 10, -12);
+
     /// <summary>Offset from <see cref="follow"/> in world units.</summary>
-    public Vector3 offset = new(0, 10, -12);
+    public Vector3 offset = DefaultOffset;
 
     /// <summary>Sets the follow and look-at targets together.</summary>
     public void SetTarget(Transform? target)
