@@ -44,17 +44,24 @@ public sealed class BenchmarkCommand : ICommand
     public string Name => "bench";
 
     /// <inheritdoc />
-    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--seed N] [--no-window]";
+    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--seed N] [--no-window | --window-only WxH]";
 
     /// <inheritdoc />
     public int Run(OptionReader options)
     {
         int playFrames = options.Int("--play-frames", 100, 10_000_000) ?? 6000;
         int idleFrames = options.Int("--idle-frames", 10, 10_000_000) ?? 1200;
-        int windowFrames = options.Int("--window-frames", 30, 1_000_000) ?? 600;
+        int windowFrames = options.Int("--window-frames", 30, 1_000_000) ?? 3600;
         int seed = options.Int("--seed") ?? 1;
         bool noWindow = options.Flag("--no-window");
+        var windowOnly = options.Text("--window-only");
         options.EnsureAllRead();
+        (int Width, int Height)? onlySize = null;
+        if (windowOnly != null)
+        {
+            onlySize = ParseSize(windowOnly) ?? throw new UsageException($"--window-only wants a size like 540x960, not '{windowOnly}'");
+            if (noWindow) throw new UsageException("--window-only and --no-window exclude each other");
+        }
 
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         bool wasWriting = PlatformLog.WriteToConsole;
@@ -78,6 +85,12 @@ public sealed class BenchmarkCommand : ICommand
                 boardText = $"\"{LevelAssets.AssetName(number)}\" ({level.RowCount} × {level.ColumnCount} = {level.RowCount * level.ColumnCount} cells)";
             }
 
+            if (onlySize is { } size)
+            {
+                bool met = RunWindow(contentRoot, levelNumber, seed, size.Width, size.Height, windowFrames);
+                return met ? 0 : WindowMissedExitCode;
+            }
+
             output.WriteLine($"Storeys bench: largest shipped board {boardText}, seed {seed}, {Environment.ProcessorCount} cores");
             allMet &= RunHeadless(contentRoot, levelNumber, seed, playFrames, idleFrames);
 
@@ -91,7 +104,8 @@ public sealed class BenchmarkCommand : ICommand
             }
             else
             {
-                foreach (var (width, height) in WindowSizes) allMet &= RunWindow(contentRoot, levelNumber, seed, width, height, windowFrames);
+                // Each size in a process of its own: a window opened a second time in one process is not reliable.
+                foreach (var (width, height) in WindowSizes) allMet &= RunWindowProcess(width, height, seed, windowFrames);
             }
         }
         finally
@@ -169,6 +183,8 @@ public sealed class BenchmarkCommand : ICommand
 
         var level = new BenchmarkFigures();
         var empty = new BenchmarkFigures();
+        var drawn = new BenchmarkFigures();
+        int moves = 0;
         var previousMeasurer = TextLayout.Measurer;
         try
         {
@@ -178,7 +194,9 @@ public sealed class BenchmarkCommand : ICommand
             {
                 windowOutput.Attach(run.Host);
                 windowOutput.FeedsMouse = false;
-                var player = new BenchmarkPlayer();
+                // A player who takes two seconds over each move; frames advance the game by 1/60 s each, so the
+                // run is the very sequence of frames a 60 fps session would draw, each measured without the cap.
+                var player = new BenchmarkPlayer(thinkFrames: 120);
                 int warmUp = 120;
                 for (int i = 0; i < warmUp + frames && !windowOutput.CloseRequested; i++)
                 {
@@ -186,11 +204,16 @@ public sealed class BenchmarkCommand : ICommand
                     // The registry asks for 60 frames a second; the benchmark wants the frame's own cost.
                     Application.targetFrameRate = 100_000;
                     player.FeedNextFrame();
-                    float delta = windowOutput.BeginFrame();
-                    run.Host.Step(delta);
+                    windowOutput.BeginFrame();
+                    run.Host.Step(HeadlessOutput.FrameDelta);
                     windowOutput.Present();
-                    if (i >= warmUp) level.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+                    if (i < warmUp) continue;
+                    double ms = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+                    level.Add(ms);
+                    if (window.LastPresentDrew) drawn.Add(ms);
                 }
+
+                moves = player.Releases;
             }
 
             for (int i = 0; i < 30 + frames && !window.CloseRequested; i++)
@@ -210,10 +233,64 @@ public sealed class BenchmarkCommand : ICommand
 
         double ratio = level.Median / empty.Median;
         bool met = ratio <= WindowRatioTarget;
-        Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames", null);
+        Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames, {moves} moves", null);
+        Line("  frames that redrew", $"median {BenchmarkFigures.Format(drawn.Median)}", $"p99 {BenchmarkFigures.Format(drawn.P99)}, {drawn.Count} of {level.Count} frames", null);
         Line("empty frame", $"median {BenchmarkFigures.Format(empty.Median)}", $"p99 {BenchmarkFigures.Format(empty.P99)}, {empty.Count} frames", null);
         Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(met)}");
         return met;
+    }
+
+    /// <summary>Exit code of <c>--window-only</c> when the window target was missed (the figures were printed).</summary>
+    public const int WindowMissedExitCode = 3;
+
+    private bool RunWindowProcess(int width, int height, int seed, int frames)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var self = Environment.ProcessPath ?? "dotnet";
+        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.FileName = self;
+            start.ArgumentList.Add(typeof(BenchmarkCommand).Assembly.Location);
+        }
+        else
+        {
+            start.FileName = self;
+        }
+
+        foreach (var arg in new[] { Name, "--window-only", $"{width}x{height}", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--window-frames", frames.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start);
+        if (child == null)
+        {
+            output.WriteLine($"window {width}×{height}: could not start the measuring process");
+            return false;
+        }
+
+        var errors = child.StandardError.ReadToEndAsync();
+        output.Write(child.StandardOutput.ReadToEnd());
+        child.WaitForExit();
+        var errorText = errors.Result;
+        if (child.ExitCode is 0 or WindowMissedExitCode) return child.ExitCode == 0;
+        output.WriteLine($"window {width}×{height}: the measuring process failed (exit code {child.ExitCode})");
+        foreach (var line in errorText.Split('\n').Where(l => l.Length > 0 && !l.Contains("ALSA", StringComparison.Ordinal)).TakeLast(5)) log.WriteLine("  " + line);
+        return false;
+    }
+
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X', '×');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= 8192 && h is >= 240 and <= 8192)
+        {
+            return (w, h);
+        }
+
+        return null;
     }
 
     private void Line(string what, string figure, string detail, string? target)

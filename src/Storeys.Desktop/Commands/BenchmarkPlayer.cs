@@ -17,8 +17,10 @@ public sealed class BenchmarkPlayer
     /// <summary>Frames from one board cell to the next during a drag.</summary>
     public const int FramesPerCell = 3;
 
-    /// <summary>Frames to wait after a release before looking for the next chain.</summary>
+    /// <summary>Frames to wait after a release before looking for the next chain, unless told otherwise.</summary>
     public const int SettleFrames = 40;
+
+    private readonly int thinkFrames;
 
     /// <summary>Name of the level screen's play button.</summary>
     public const string PlayButtonName = PlayButton.ObjectName;
@@ -29,6 +31,15 @@ public sealed class BenchmarkPlayer
     private int wait;
     private bool started;
     private GameManager? session;
+
+    /// <summary>
+    /// Creates a player that waits <paramref name="thinkFrames"/> frames after each release (and for the board to
+    /// settle) before its next move.
+    /// </summary>
+    public BenchmarkPlayer(int thinkFrames = SettleFrames)
+    {
+        this.thinkFrames = Math.Max(1, thinkFrames);
+    }
 
     /// <summary>Releases played so far.</summary>
     public int Releases { get; private set; }
@@ -50,7 +61,7 @@ public sealed class BenchmarkPlayer
             if (s.Release)
             {
                 Releases++;
-                wait = SettleFrames;
+                wait = thinkFrames;
                 release = true;
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Storeys.Engine.Raylib;
 
@@ -50,6 +51,24 @@ public sealed class RenderFrame
 
     /// <summary>UI elements, in drawing order (the last one is on top).</summary>
     public List<UiDraw> Ui { get; } = new();
+
+    /// <summary>True when <paramref name="other"/> would draw exactly the same picture (same camera, light and draws in the same order).</summary>
+    public bool SameContent(RenderFrame other)
+    {
+        return HasCamera == other.HasCamera
+            && Background == other.Background
+            && View == other.View
+            && Projection == other.Projection
+            && CameraRight == other.CameraRight
+            && CameraUp == other.CameraUp
+            && LightDirection == other.LightDirection
+            && LightColor == other.LightColor
+            && Ambient == other.Ambient
+            && CollectionsMarshal.AsSpan(Meshes).SequenceEqual(CollectionsMarshal.AsSpan(other.Meshes))
+            && CollectionsMarshal.AsSpan(Outlines).SequenceEqual(CollectionsMarshal.AsSpan(other.Outlines))
+            && CollectionsMarshal.AsSpan(Particles).SequenceEqual(CollectionsMarshal.AsSpan(other.Particles))
+            && CollectionsMarshal.AsSpan(Ui).SequenceEqual(CollectionsMarshal.AsSpan(other.Ui));
+    }
 
     /// <summary>Empties the lists for the next frame.</summary>
     public void Clear()

@@ -15,7 +15,14 @@ public sealed class RaylibWindow : IDisposable
     private readonly FontSet fonts;
     private readonly FrameRenderer renderer;
     private readonly SceneCollector collector = new();
-    private readonly RenderFrame frame = new();
+    // Double, at most triple buffering: after this many draws of one picture every buffer holds it.
+    private const int BuffersToFill = 3;
+
+    private RenderFrame frame = new();
+    private RenderFrame shown = new();
+    private int shownWidth = -1;
+    private int shownHeight = -1;
+    private int unchangedPresents;
     private int appliedFrameRate = -2;
     private bool firstFrame = true;
     private bool disposed;
@@ -100,12 +107,29 @@ public sealed class RaylibWindow : IDisposable
     /// Draws the scene as it stands and shows it; with <paramref name="capturePath"/> the finished
     /// frame is also saved there as PNG. Returns false when the capture could not be written.
     /// </summary>
+    /// <remarks>
+    /// A frame that would draw exactly what the last drawn frame showed is not drawn again once every
+    /// swap-chain buffer holds that picture: the window is only presented. A board waiting for the
+    /// player's next move then costs what an empty frame costs, instead of a full software raster.
+    /// </remarks>
     public bool Present(string? capturePath = null)
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
         frame.Clear();
         collector.Collect(frame, width, height);
+
+        bool unchanged = width == shownWidth && height == shownHeight && !RL.IsWindowResized() && frame.SameContent(shown);
+        unchangedPresents = unchanged ? unchangedPresents + 1 : 0;
+        if (capturePath == null && unchangedPresents >= BuffersToFill)
+        {
+            LastPresentDrew = false;
+            RL.BeginDrawing();
+            RL.EndDrawing();
+            return true;
+        }
+
+        LastPresentDrew = true;
         RL.BeginDrawing();
         renderer.Draw(frame, width, height);
         var saved = true;
@@ -118,8 +142,19 @@ public sealed class RaylibWindow : IDisposable
         }
 
         RL.EndDrawing();
+        if (!unchanged)
+        {
+            // The frame just drawn is now the picture to compare with; the old one is reused next frame.
+            (frame, shown) = (shown, frame);
+            shownWidth = width;
+            shownHeight = height;
+        }
+
         return saved;
     }
+
+    /// <summary>Whether the last <see cref="Present"/> drew the scene (false: it only presented the picture already shown).</summary>
+    public bool LastPresentDrew { get; private set; }
 
     /// <inheritdoc />
     public void Dispose()
