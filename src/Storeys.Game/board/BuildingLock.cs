@@ -22,6 +22,9 @@ public sealed class BuildingLock : Component
     /// <summary>Whether the lock has burst.</summary>
     public bool IsExploded { get; private set; }
 
+    /// <summary>Whether the pivot is wiggling.</summary>
+    public bool IsWiggling => Tween.IsTweening(WiggleKey);
+
     private string WiggleKey => wiggleKey ??= GetHashCode() + WiggleSuffix;
 
     /// <summary>Wiggles the pivot: to 20° about x, then four swings between −20° and the rest, back and forth.</summary>

@@ -75,13 +75,16 @@ public sealed class GameplayHarness : IDisposable
         return this;
     }
 
-    /// <summary>Starts the attempt: taps the play button when there is one, else raises GameStart; then waits past the input delay.</summary>
-    public GameplayHarness PressPlay()
+    /// <summary>
+    /// Starts the attempt: taps the play button when there is one, else raises GameStart; then waits past the input
+    /// delay unless <paramref name="waitForInput"/> is false.
+    /// </summary>
+    public GameplayHarness PressPlay(bool waitForInput = true)
     {
         var button = FindActive<Button>(PlayButtonName);
         if (button != null) button.onClick.Invoke();
         else GameManager.Instance.RaiseGameStart();
-        Seconds(ClickController.InputDelay + 0.05f);
+        if (waitForInput) Seconds(ClickController.InputDelay + 0.05f);
         return this;
     }
 
@@ -109,6 +112,36 @@ public sealed class GameplayHarness : IDisposable
         }
 
         PointerTo(from, down: false);
+        return this;
+    }
+
+    /// <summary>Puts the pointer down on a cell (one frame) and keeps it down.</summary>
+    public GameplayHarness Press(int x, int y)
+    {
+        PointerTo(CellPoint((x, y)), down: true);
+        return this;
+    }
+
+    /// <summary>Moves the held pointer onto a cell over <see cref="FramesPerCell"/> frames.</summary>
+    public GameplayHarness HoldOver(int x, int y)
+    {
+        var from = pointer;
+        var to = CellPoint((x, y));
+        for (int f = 1; f <= FramesPerCell; f++) PointerTo(Vector2.Lerp(from, to, f / (float)FramesPerCell), down: true);
+        return this;
+    }
+
+    /// <summary>Moves the held pointer onto a cell in a single frame (a fast flick that skips the cells between).</summary>
+    public GameplayHarness JumpTo(int x, int y)
+    {
+        PointerTo(CellPoint((x, y)), down: true);
+        return this;
+    }
+
+    /// <summary>Lifts the pointer where it is (one frame).</summary>
+    public GameplayHarness Release()
+    {
+        PointerTo(pointer, down: false);
         return this;
     }
 
