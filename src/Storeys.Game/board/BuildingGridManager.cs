@@ -63,6 +63,7 @@ public sealed class BuildingGridManager : Component
     private bool endCheckDeferred;
     private bool hammerFalling;
     private bool reportedNoColour;
+    private bool powerUpArmed;
 
     /// <summary>Number of settles run (tests and the benchmark count releases with it).</summary>
     public int SettleCount { get; private set; }
@@ -90,6 +91,8 @@ public sealed class BuildingGridManager : Component
         ActionManager.GameEnd += OnGameEnd;
         ActionManager.OnRevive += OnRevive;
         ActionManager.GetMaxMergeGrids = GetMaxMergeGrids;
+        ActionManager.OnPowerUpSelected += OnPowerUpSelected;
+        ActionManager.OnPowerUpFinished += OnPowerUpFinished;
         antiFailMoveCount += RemoteManager.Instance.AntiFailMoveCount * PrefManager.GetFailCount();
     }
 
@@ -109,6 +112,23 @@ public sealed class BuildingGridManager : Component
         ActionManager.GameEnd -= OnGameEnd;
         ActionManager.OnRevive -= OnRevive;
         if (ActionManager.GetMaxMergeGrids == GetMaxMergeGrids) ActionManager.GetMaxMergeGrids = null;
+        ActionManager.OnPowerUpSelected -= OnPowerUpSelected;
+        ActionManager.OnPowerUpFinished -= OnPowerUpFinished;
+    }
+
+    /// <summary>
+    /// While Hammer or Swap is armed, a press that is not on the user interface goes to the building under the
+    /// pointer (armed buildings sit on the general layer, which the drag ray does not test).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!powerUpArmed || !Input.GetMouseButtonDown(0) || EventSystem.IsPointerOverGameObject()) return;
+        var camera = Camera.main;
+        if (camera == null) return;
+        var ray = camera.ScreenPointToRay(Input.mousePosition);
+        if (!Physics.Raycast(ray, out var hit, ClickController.RayLength, Physics.DefaultRaycastLayers)) return;
+        var building = hit.collider.GetComponent<BuildingGrid>();
+        if (building != null && building.buildingGridManager == this) building.OnPress();
     }
 
     /// <summary>Sets the colour list, the building list and the board size, and snapshots every slot.</summary>
@@ -418,6 +438,14 @@ public sealed class BuildingGridManager : Component
     private void UpdatePosition(BuildingGrid building)
     {
         if (TryGetSlot(building.gridCoordinate.x, building.gridCoordinate.y, out var slot)) building.MoveTo(slot);
+    }
+
+    private void OnPowerUpSelected(PowerUpType type) => powerUpArmed |= type == PowerUpType.Hammer || type == PowerUpType.Swap;
+
+    private void OnPowerUpFinished(PowerUpType type)
+    {
+        powerUpArmed = false;
+        swapList.Clear();
     }
 
     private void OnGameEnd(bool isGameWin)
