@@ -60,7 +60,7 @@ public sealed class ParticleManager : ScriptableBase
             var idle = particlePool[i];
             if (idle.particleType != type) continue;
             particlePool.RemoveAt(i);
-            if (!idle.particle.IsAlive())
+            if (!Object.IsAlive(idle.particle))
             {
                 i--;
                 continue;
@@ -120,7 +120,7 @@ public sealed class ParticleManager : ScriptableBase
         if (entry.idle) return;
         entry.idle = true;
         particlePool.Add(entry);
-        if (!entry.particle.IsAlive()) return;
+        if (!Object.IsAlive(entry.particle)) return;
         entry.particle.gameObject.SetActive(false);
         if (poolParent.IsAlive()) entry.particle.transform.SetParent(poolParent!.transform, true);
     }
