@@ -144,3 +144,60 @@ public sealed class BoardPresentationTests : IDisposable
         Assert.True(movement.isShaking);
     }
 }
+
+[Collection("Statics")]
+public sealed class BoardTurningInTheGameSceneTests : IDisposable
+{
+    private readonly GameTestHost game = new();
+
+    public BoardTurningInTheGameSceneTests()
+    {
+        ObjectManager.ResetInstance();
+        game.ContentWithLevels(1);
+        game.LoadMain();
+        GameManager.Instance.RaiseGameStart();
+        game.Host.RunSeconds(0.3f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void Drag(params Vector2[] points)
+    {
+        Input.Feed(points[0], true);
+        game.Host.Step();
+        for (int i = 1; i < points.Length; i++)
+        {
+            for (int f = 1; f <= 4; f++)
+            {
+                Input.Feed(Vector2.Lerp(points[i - 1], points[i], f / 4f), true);
+                game.Host.Step();
+            }
+        }
+
+        Input.Feed(points[^1], false);
+        game.Host.Step();
+    }
+
+    private static Vector2 CellPoint(int x, int y)
+    {
+        Assert.True(new Storeys.Desktop.Game.GameAutomationTarget().TryGetCellScreenPoint(x, y, out var point));
+        return point;
+    }
+
+    [Fact]
+    public void A_drag_across_empty_space_turns_the_board_and_a_chain_drag_does_not()
+    {
+        var board = Component.FindObjectOfType<RotateController>()!;
+        Assert.Equal(LevelSpawner.GridsName, board.gameObject.name);
+
+        // The small level's red pair: (0,0) and (0,1).
+        var manager = board.GetComponent<BuildingGridManager>()!;
+        Drag(CellPoint(0, 0), CellPoint(0, 1));
+        game.Host.RunFrames(10);
+        Assert.Equal(1, manager.SettleCount);
+        Assert.Equal(Quaternion.Identity, board.transform.rotation);
+
+        Drag(new Vector2(60, 880), new Vector2(480, 880));
+        Assert.NotEqual(Quaternion.Identity, board.transform.rotation);
+    }
+}
