@@ -7,7 +7,7 @@ namespace Storeys.Game.Remote;
 /// Parsers of the remote funnels (buttons, power-ups, star prices, timed groups, daily gifts)
 /// and the duration and colour conversions that go with them.
 /// </summary>
-public static class EnumUtils
+public static partial class EnumUtils
 {
     /// <summary>
     /// Reads "Shop_0,Spin_4,FreeGift_0": button name (any case; unknown names skip the item) and
