@@ -33,20 +33,9 @@ public sealed class GameAutomationTarget : IAutomationTarget
     }
 
     /// <inheritdoc />
-    public bool TryGetCellScreenPoint(int x, int y, out Vector2 point)
-    {
-        point = default;
-        var building = BoardDump.FindManager()?.GetBuilding(x, y);
-        if (building == null || !building.gameObject.activeInHierarchy || Camera.main is not { } camera) return false;
-
-        // Aim at the middle of the building's collider, where the drag's ray cast finds it.
-        var target = building.transform.position;
-        if (building.GetComponent<BoxCollider>() is { } box) target = building.transform.TransformPoint(box.center);
-        var screen = camera.WorldToScreenPoint(target);
-        if (screen.Z <= 0 && !camera.orthographic) return false;
-        point = new Vector2(screen.X, screen.Y);
-        return point.X >= 0 && point.Y >= 0 && point.X <= Screen.width && point.Y <= Screen.height;
-    }
+    public bool TryGetCellScreenPoint(int x, int y, out Vector2 point) =>
+        // The game aims where the drag's ray finds that very building through the camera's current framing.
+        BoardProbe.TryGetCellScreenPoint(x, y, out point);
 
     /// <inheritdoc />
     public void SetPref(string key, PrefValue value)

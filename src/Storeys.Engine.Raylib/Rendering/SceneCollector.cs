@@ -21,6 +21,7 @@ public sealed class SceneCollector
         {
             CollectMeshes(frame);
             CollectParticles(frame);
+            CollectWorldText(frame);
         }
 
         CollectUi(frame);
@@ -75,6 +76,41 @@ public sealed class SceneCollector
                 if (particle.size <= 0 || particle.color.a <= 0) continue;
                 frame.Particles.Add(new ParticleDraw(particle.position, particle.size, ToVector(particle.color)));
             }
+        }
+    }
+
+    /// <summary>
+    /// 3D texts (<see cref="TextMesh"/>) as screen text under the UI: centred on the projection of their position,
+    /// as many pixels high as their world height covers on screen.
+    /// </summary>
+    private static void CollectWorldText(RenderFrame frame)
+    {
+        var camera = Camera.main;
+        if (camera == null) return;
+        foreach (var mesh in TextMesh.All)
+        {
+            if (string.IsNullOrEmpty(mesh.text) || mesh.color.a <= 0.002f) continue;
+            var position = mesh.transform.position;
+            var centre = camera.WorldToScreenPoint(position);
+            if (!camera.orthographic && centre.Z <= 0) continue;
+            var top = camera.WorldToScreenPoint(position + camera.transform.up * mesh.worldHeight);
+            float pixels = MathF.Abs(top.Y - centre.Y);
+            if (pixels < 2f) continue;
+            var measurer = TextLayout.Measurer;
+            float width = measurer.MeasureWidth(mesh.text, mesh.font, pixels, mesh.bold);
+            float height = measurer.LineHeight(mesh.font, pixels);
+            Vector4? outline = mesh.outlineColor.a > 0 ? ToVector(mesh.outlineColor) : null;
+            frame.Ui.Add(new UiDraw
+            {
+                Kind = UiDrawKind.Text,
+                Local = new Vector4(centre.X - width / 2, centre.Y - height / 2, width, height),
+                Color = ToVector(mesh.color),
+                Text = mesh.text,
+                FontSize = pixels,
+                Bold = mesh.bold,
+                OutlineColor = outline,
+                OutlineWidth = mesh.outlineWidth,
+            });
         }
     }
 

@@ -11,10 +11,10 @@ public static class BoardPalette
     public static readonly Color Ground = Color.FromHex("#D9D2C3");
 
     /// <summary>Ground tile of a selected or armed building.</summary>
-    public static readonly Color GroundSelected = Color.FromHex("#FFF3B0");
+    public static readonly Color GroundSelected = Color.FromHex("#FFD84A");
 
     /// <summary>Outline around the ground of a selected or armed building.</summary>
-    public static readonly Color Outline = Color.FromHex("#FFFFFF");
+    public static readonly Color Outline = Color.FromHex("#FF8A00");
 
     /// <summary>Empty plot tile.</summary>
     public static readonly Color EmptyPlot = Color.FromHex("#9CC58A");

@@ -89,7 +89,7 @@ public static class BoardTemplates
         groundRenderer.material = GroundMaterial;
         var outline = ground.AddComponent<Outline>();
         outline.color = BoardPalette.Outline;
-        outline.width = 4f;
+        outline.width = 5f;
         outline.enabled = false;
         building.groundRenderer = groundRenderer;
         building.groundOutline = outline;
@@ -107,7 +107,7 @@ public static class BoardTemplates
                 new Vector3(BodyWidth - inset, floors * FloorHeight - 0.03f, BodyWidth - inset), Color.White);
             var controller = storey.AddComponent<MeshVariantController>();
             controller.meshRenderer = body.GetComponent<MeshRenderer>();
-            AddRainbowBands(controller, storey.transform, floors, BodyWidth - inset);
+            AddRainbowBands(controller, storey.transform, i, floors, BodyWidth - inset);
             foreach (var color in VariantColors)
             {
                 controller.meshVariants.Add(new MeshVariant
@@ -124,7 +124,7 @@ public static class BoardTemplates
 
         var ghostPoint = new GameObject("GhostTextPoint");
         ghostPoint.transform.SetParent(root.transform, false);
-        ghostPoint.transform.localPosition = new Vector3(0, StoreyCount * FloorHeight + 0.3f, 0);
+        ghostPoint.transform.localPosition = new Vector3(0, 1.1f, 0);
         building.ghostTextPoint = ghostPoint.transform;
         return root;
     }
@@ -134,15 +134,28 @@ public static class BoardTemplates
     {
         var body = BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color));
         if (color != BuildingGridColor.Rainbow) return new[] { body };
-        var look = new Material[1 + BoardPalette.RainbowBands.Length];
+
+        // Body, then the side bands, then the roof stripes, in the order the band renderers were made.
+        int count = BoardPalette.RainbowBands.Length;
+        var look = new Material[1 + 2 * count];
         look[0] = body;
-        for (int band = 0; band < BoardPalette.RainbowBands.Length; band++) look[band + 1] = BoardPalette.BandMaterial(band);
+        for (int band = 0; band < count; band++)
+        {
+            look[1 + band] = BoardPalette.BandMaterial(band);
+            look[1 + count + band] = BoardPalette.BandMaterial(band);
+        }
+
         return look;
     }
 
-    /// <summary>Thin coloured slabs stacked around a storey, shown only while it is a rainbow.</summary>
-    private static void AddRainbowBands(MeshVariantController controller, Transform storey, float floors, float width)
+    /// <summary>
+    /// The rainbow's look on the storeys a rainbow building can show (a rainbow is a level-1 building, or level 2 when a
+    /// level starts it so): coloured bands around the storey and stripes across its roof, shown only while it is a
+    /// rainbow. Higher storeys keep the plain bright body.
+    /// </summary>
+    private static void AddRainbowBands(MeshVariantController controller, Transform storey, int index, float floors, float width)
     {
+        if (index > 1) return;
         int count = BoardPalette.RainbowBands.Length;
         float total = floors * FloorHeight - 0.03f;
         float bandHeight = total / count;
@@ -150,11 +163,26 @@ public static class BoardTemplates
         {
             var slab = Cube("Band " + band, storey, new Vector3(0, 0.015f + bandHeight * (band + 0.5f), 0),
                 new Vector3(width + 0.02f, bandHeight * 0.8f, width + 0.02f), BoardPalette.RainbowStorey(band));
-            var renderer = slab.GetComponent<MeshRenderer>()!;
-            renderer.material = BoardPalette.BandMaterial(band);
-            slab.SetActive(false);
-            controller.bandRenderers.Add(renderer);
+            AddBand(controller, slab, band);
         }
+
+        float stripe = width / count;
+        for (int band = 0; band < count; band++)
+        {
+            // Front to back across the roof, so the camera sees the whole rainbow on top.
+            var slab = Cube("Roof stripe " + band, storey, new Vector3(0, 0.015f + total + 0.006f, -width / 2 + stripe * (band + 0.5f)),
+                new Vector3(width, 0.012f, stripe), BoardPalette.RainbowStorey(band));
+            AddBand(controller, slab, band);
+        }
+    }
+
+    private static void AddBand(MeshVariantController controller, GameObject slab, int band)
+    {
+        var renderer = slab.GetComponent<MeshRenderer>()!;
+        renderer.material = BoardPalette.BandMaterial(band);
+        renderer.castShadows = false;
+        slab.SetActive(false);
+        controller.bandRenderers.Add(renderer);
     }
 
     private static GameObject BuildEmptyPlot()
