@@ -208,15 +208,15 @@ public static class BoardTemplates
             var rotation = MathEx.EulerToQuaternion(new Vector3(0, 0, angle));
             for (int link = -2; link <= 2; link++)
             {
-                var along = Vector3.Transform(new Vector3(link * 0.19f, 0, 0), rotation);
-                var piece = Cube("Link", pivot.transform, along, new Vector3(0.17f, 0.07f, 0.07f), BoardPalette.Chain);
+                var along = Vector3.Transform(new Vector3(link * 0.2f, 0, 0), rotation);
+                var piece = Cube("Link", pivot.transform, along, new Vector3(0.18f, 0.09f, 0.09f), BoardPalette.Chain);
                 piece.transform.localRotation = rotation;
                 pieces.Add(piece);
             }
         }
 
-        pieces.Add(Cube("Padlock", pivot.transform, new Vector3(0, -0.04f, -0.03f), new Vector3(0.24f, 0.2f, 0.1f), BoardPalette.Padlock));
-        pieces.Add(Cube("Shackle", pivot.transform, new Vector3(0, 0.09f, -0.03f), new Vector3(0.14f, 0.08f, 0.06f), BoardPalette.Chain));
+        pieces.Add(Cube("Padlock", pivot.transform, new Vector3(0, -0.05f, -0.04f), new Vector3(0.3f, 0.25f, 0.12f), BoardPalette.Padlock));
+        pieces.Add(Cube("Shackle", pivot.transform, new Vector3(0, 0.11f, -0.04f), new Vector3(0.18f, 0.1f, 0.07f), BoardPalette.Chain));
         buildingLock.breakableItems = pieces.ToArray();
         return root;
     }
