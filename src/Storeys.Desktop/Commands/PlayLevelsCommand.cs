@@ -32,7 +32,7 @@ public sealed class PlayLevelsCommand : ICommand
     public string Name => report ? "level-report" : "play-levels";
 
     /// <inheritdoc />
-    public string Usage => "[--levels 1-50] [--seeds 200 | --seeds A-B] [--strategy greedy|random|all] [--workers N] "
+    public string Usage => "[--levels 1-50] [--seeds 200 | --seeds A-B] [--strategy greedy|random|all] [--workers N (0: in this process)] "
         + "[--max-moves N] [--frame-delta S] [--content DIR] [--results FILE.jsonl]"
         + (report ? " [--out docs/levels]" : " [--report DIR]");
 
@@ -43,7 +43,7 @@ public sealed class PlayLevelsCommand : ICommand
         var levels = Range(options.Text("--levels") ?? "1-50", "--levels");
         var seeds = Range(options.Text("--seeds") ?? "200", "--seeds", countFromOne: true);
         var strategyText = options.Text("--strategy") ?? (report ? "all" : "greedy");
-        int workers = options.Int("--workers", 1, 256) ?? Environment.ProcessorCount;
+        int workers = options.Int("--workers", 0, 256) ?? Environment.ProcessorCount;
         int maxMoves = options.Int("--max-moves", 1, 100_000) ?? new BotSettings().MaxMoves;
         var frameDeltaText = options.Text("--frame-delta");
         var content = options.Text("--content");
@@ -83,7 +83,9 @@ public sealed class PlayLevelsCommand : ICommand
 
         log.WriteLine($"Storeys {Name}: {jobs.Count} games ({levels.Count} levels x {seeds.Count} seeds x {strategies.Count} strategies) on {workers} workers");
         var clock = Stopwatch.StartNew();
-        var results = LevelBotPool.Run(jobs, workers, workerArgs, log);
+        var results = workers == 0
+            ? PlayHere(jobs, settings)
+            : LevelBotPool.Run(jobs, workers, workerArgs, log);
         clock.Stop();
         long frames = results.Sum(r => r.Frames);
         log.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -114,6 +116,14 @@ public sealed class PlayLevelsCommand : ICommand
         }
 
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays every job in this process, one after another (<c>--workers 0</c>: for profiling and debugging).</summary>
+    private static IReadOnlyList<PlayResult> PlayHere(IReadOnlyList<LevelJob> jobs, BotSettings settings)
+    {
+        PlatformLog.WriteToConsole = false;
+        var player = new LevelPlayer(settings);
+        return jobs.Select(j => player.Play(j.Level, j.Seed, j.Strategy)).ToList();
     }
 
     private static Func<int, LevelFacts?> LevelFactsFrom(string contentRoot)

@@ -4,7 +4,8 @@ namespace Storeys.Game.Levels;
 
 /// <summary>
 /// What the bot reads off the live scene: whether the drag selection takes input, whether the board has come
-/// to rest, the goal's population count, and where on the screen a finger must go to touch a building.
+/// to rest, the goal's population count, and where on the screen a finger must go to touch a building or to
+/// turn the board.
 /// </summary>
 internal static class BoardInput
 {
@@ -29,6 +30,9 @@ internal static class BoardInput
         return true;
     }
 
+
+    /// <summary>The population goal's count.</summary>
+    public static int Population() => Component.FindObjectOfType<PopulationBar>(true)?.currentPopulationCount ?? 0;
 
     /// <summary>The active scene object of that name, or null.</summary>
     public static GameObject? FindActive(string name)
@@ -58,10 +62,30 @@ internal static class BoardInput
             var screen = camera.WorldToScreenPoint(building.transform.TransformPoint(local));
             var point = new Vector2(screen.X, screen.Y);
             if (point.X < 0 || point.Y < 0 || point.X >= Screen.width || point.Y >= Screen.height) continue;
+            if (EventSystem.Raycast(point) != null) continue;
             if (Physics.Raycast(camera.ScreenPointToRay(point), out var hit, ClickController.RayLength, mask)
                 && hit.collider.GetComponentInParent<BuildingGrid>() == building)
             {
                 return point;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A screen point where a press starts a turn of the board: off every building and every UI element, in the
+    /// free band beside the board. Null when there is none.
+    /// </summary>
+    public static Vector2? EmptyPoint(Camera camera)
+    {
+        foreach (float fy in new[] { 0.8f, 0.2f, 0.5f })
+        {
+            foreach (float fx in new[] { 0.04f, 0.96f, 0.5f })
+            {
+                var point = new Vector2(Screen.width * fx, Screen.height * fy);
+                if (EventSystem.Raycast(point) != null) continue;
+                if (!Physics.Raycast(camera.ScreenPointToRay(point), out _, ClickController.RayLength, -1)) return point;
             }
         }
 

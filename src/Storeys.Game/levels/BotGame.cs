@@ -8,7 +8,10 @@ namespace Storeys.Game.Levels;
 /// </summary>
 internal sealed class BotGame
 {
-    private const string PlayButtonName = "PlayButton";
+    private const int MaxTurnsPerMove = 8;
+    private const int MaxBlockedPerMove = 12;
+    private const float TurnDegrees = 30f;
+    private const float TurnDistance = 0.15f;
 
     private readonly EngineHost host;
     private readonly IChainStrategy strategy;
@@ -21,7 +24,8 @@ internal sealed class BotGame
     private bool? boardEnd;
     private int endMoves;
     private int endPopulation;
-    private int population;
+    private int turns;
+    private readonly HashSet<BuildingGrid> blocked = new(ReferenceEqualityComparer.Instance);
     private bool sessionWin;
     private bool sessionFail;
 
@@ -47,7 +51,6 @@ internal sealed class BotGame
         session.GameWin += () => sessionWin = true;
         session.GameFail += () => sessionFail = true;
         ActionManager.GameEnd += OnGameEnd;
-        ActionManager.BuildingCompleted += b => population += b.PopulationCount;
 
         if (!PressPlay()) return Finish(GameOutcome.Error, "the play button could not be pressed");
         if (!StepUntil(() => BoardInput.AcceptsInput())) return Finish(GameOutcome.Error, "the drag selection never opened");
@@ -67,24 +70,50 @@ internal sealed class BotGame
                 if (BoardInput.ScreenPoint(b, camera, mask) is { } p) points[b] = p;
             }
 
-            var chain = strategy.Choose(ChainBoard.FromBuildings(buildings, b => b.IsInPlay && points.ContainsKey(b)));
+            var chain = strategy.Choose(ChainBoard.FromBuildings(buildings, b => b.IsInPlay && points.ContainsKey(b) && !blocked.Contains(b)));
             if (chain == null)
             {
-                // No chain is left that a finger can reach: the board should be declaring the loss.
-                if (!StepUntil(() => boardEnd != null)) return Finish(GameOutcome.Stuck, "no chain is left that the pointer can reach, but the game did not end");
+                if (board.HasMove())
+                {
+                    // Every pair left is hidden behind taller buildings: turn the board, as a player would.
+                    if (turns >= MaxTurnsPerMove) return Finish(GameOutcome.Stuck, $"the board has a pair, but none could be reached after {turns} turns of the board");
+                    if (!TurnBoard(camera)) return Finish(GameOutcome.Stuck, "the board has a pair that cannot be reached, and there is no empty space to turn it from");
+                    turns++;
+                    blocked.Clear();
+                    continue;
+                }
+
+                // No pair is left: the board should be declaring the loss.
+                if (!StepUntil(() => boardEnd != null)) return Finish(GameOutcome.Stuck, "no pair is left but the game did not end");
                 break;
             }
 
             int movesBefore = board.moveCount;
-            var drag = Drag(chain.Select(i => buildings[i]).ToList(), camera, mask);
-            if (drag != null) return Finish(GameOutcome.Error, drag);
-            if (boardEnd == null && board.moveCount != movesBefore + 1)
+            var picked = chain.Select(i => buildings[i]).ToList();
+            // A building already selected grows and can hide the next one behind it; the same chain dragged from
+            // its other end then usually works. If neither way works, the chain's start is left out of the next choice.
+            if (!Drag(picked, camera, mask, giveUpWhole: true) && boardEnd == null)
             {
-                return Finish(GameOutcome.Error, $"a chain of {chain.Count} was dragged but the move was not taken");
+                picked.Reverse();
+                Drag(picked, camera, mask, giveUpWhole: false);
             }
+
+            if (boardEnd != null) break;
+            if (board.moveCount == movesBefore)
+            {
+                blocked.Add(picked[^1]);
+                if (blocked.Count > MaxBlockedPerMove) return Finish(GameOutcome.Error, $"{blocked.Count} chains in a row could not be dragged");
+                continue;
+            }
+
+            if (board.moveCount != movesBefore + 1) return Finish(GameOutcome.Error, $"one drag counted {board.moveCount - movesBefore} moves");
+            turns = 0;
+            blocked.Clear();
         }
 
-        // The session opens its end panel after its wait; the panel's event must agree with the board's end.
+        // The session opens its end panel after its wait (a loss offers a revive first, which the bot declines);
+        // the panel's event must agree with the board's end.
+        if (boardEnd == false) DeclineRevive();
         if (!StepUntil(() => sessionWin || sessionFail)) return Finish(GameOutcome.Error, "the session never opened its end panel");
         if (sessionWin != (boardEnd == true)) return Finish(GameOutcome.Error, $"the board ended with {(boardEnd == true ? "a win" : "a loss")} but the session showed the other panel");
         return Finish(boardEnd == true ? GameOutcome.Won : GameOutcome.Lost, null);
@@ -95,50 +124,103 @@ internal sealed class BotGame
         if (boardEnd != null) return;
         boardEnd = isGameWin;
         endMoves = board?.moveCount ?? 0;
-        endPopulation = population;
+        endPopulation = BoardInput.Population();
     }
 
     private PlayResult Finish(GameOutcome outcome, string? note)
     {
         int moves = boardEnd != null ? endMoves : board?.moveCount ?? 0;
-        int reached = boardEnd != null ? endPopulation : population;
+        int reached = boardEnd != null ? endPopulation : BoardInput.Population();
         int goal = VelkoraManager.TryGetInstance()?.LevelManager?.activeLevel?.RequiredPopulationCount ?? 0;
         return new PlayResult(level, seed, strategy.Name, outcome, moves, reached, goal, frames, note);
     }
 
-    /// <summary>Taps the play button at its centre, as a finger would (the session's start when the screen has no play button).</summary>
-    private bool PressPlay()
+    /// <summary>Taps the revive panel's close button once it shows; the fail panel follows.</summary>
+    private void DeclineRevive()
     {
-        var button = BoardInput.FindActive(PlayButtonName);
-        if (button == null || button.transform is not RectTransform rect)
+        GameObject? close = null;
+        if (!StepUntil(() => sessionFail || (close = BoardInput.FindActive(RevivePanel.ReviveCloseButtonName)) != null) || close == null) return;
+        Tap(close);
+    }
+
+    /// <summary>
+    /// Turns the board by about <see cref="TurnDegrees"/> with a horizontal drag across empty space beside it,
+    /// holding the finger until the board has turned that far; false when there is no such space or no turning.
+    /// </summary>
+    private bool TurnBoard(Camera camera)
+    {
+        var rotator = Component.FindObjectOfType<RotateController>();
+        if (rotator == null || BoardInput.EmptyPoint(camera) is not { } start) return false;
+        var before = rotator.transform.rotation;
+        float direction = start.X < Screen.width / 2f ? 1 : -1;
+        var end = start + new Vector2(direction * TurnDistance * Screen.width, 0);
+        Input.Feed(start, true);
+        Step(1);
+        for (int i = 0; i < waitFrames && TurnedDegrees(before, rotator.transform.rotation) < TurnDegrees; i++)
         {
-            GameManager.Instance.RaiseGameStart();
-            return GameManager.Instance.IsGameStarted || StepUntil(() => GameManager.Instance.IsGameStarted);
+            Input.Feed(end, true);
+            Step(1);
         }
 
+        Input.Feed(end, false);
+        Step(1);
+        return TurnedDegrees(before, rotator.transform.rotation) > 1;
+    }
+
+    private static float TurnedDegrees(Quaternion from, Quaternion to)
+    {
+        float dot = Math.Clamp(Math.Abs(Quaternion.Dot(from, to)), 0, 1);
+        return 2 * MathF.Acos(dot) * 180 / MathF.PI;
+    }
+
+    private void Tap(GameObject target)
+    {
+        if (target.transform is not RectTransform rect) return;
         var r = rect.GetWorldRect();
         var centre = new Vector2(r.x + r.width / 2, r.y + r.height / 2);
         Input.Feed(centre, true);
         Step(1);
         Input.Feed(centre, false);
         Step(1);
+    }
+
+    /// <summary>Taps the play button at its centre, as a finger would.</summary>
+    private bool PressPlay()
+    {
+        var button = BoardInput.FindActive(PlayButton.ObjectName);
+        if (button == null) return false;
+        Tap(button);
         return StepUntil(() => GameManager.Instance.IsGameStarted);
     }
 
     /// <summary>
-    /// Drags the pointer over <paramref name="chain"/>, one building per frame, and lifts it; null when all went
-    /// well. Each point is aimed in the frame it is fed, since the buildings already selected have grown.
+    /// Drags the pointer over <paramref name="chain"/>, one building per frame, and lifts it; true when every
+    /// building was touched. Each point is aimed in the frame it is fed, since the buildings already selected
+    /// have grown. When a building cannot be reached the finger either backs out to the first building and lifts
+    /// there, so no move is made (<paramref name="giveUpWhole"/>), or lifts at once, merging what it has.
     /// </summary>
-    private string? Drag(IReadOnlyList<BuildingGrid> chain, Camera camera, int mask)
+    private bool Drag(IReadOnlyList<BuildingGrid> chain, Camera camera, int mask, bool giveUpWhole)
     {
         var last = Vector2.Zero;
-        foreach (var building in chain)
+        for (int i = 0; i < chain.Count; i++)
         {
-            if (BoardInput.ScreenPoint(building, camera, mask) is not { } point)
+            if (BoardInput.ScreenPoint(chain[i], camera, mask) is not { } point)
             {
+                if (giveUpWhole)
+                {
+                    // Back onto the second-to-last building, one step at a time, until one building is left.
+                    for (int back = i - 2; back >= 0; back--)
+                    {
+                        if (BoardInput.ScreenPoint(chain[back], camera, mask) is not { } previous) break;
+                        Input.Feed(previous, true);
+                        Step(1);
+                        last = previous;
+                    }
+                }
+
                 Input.Feed(last, false);
                 Step(1);
-                return $"building at {building.GridCoordinate.x},{building.GridCoordinate.y} could not be reached during the drag";
+                return false;
             }
 
             Input.Feed(point, true);
@@ -148,7 +230,7 @@ internal sealed class BotGame
 
         Input.Feed(last, false);
         Step(1);
-        return null;
+        return true;
     }
 
     private void Step(int count)
