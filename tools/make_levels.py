@@ -5,12 +5,14 @@ Usage:
   tools/make_levels.py                    write every level into content/Levels
   tools/make_levels.py --out DIR          write into DIR/Levels instead (DIR then serves as a content folder)
   tools/make_levels.py --endless          write every goal as 1000000 (to measure how far the bot gets)
-  tools/make_levels.py --goals FILE       take the goals from FILE (JSON: {"1": 40, ...}) instead of the plan
+  tools/make_levels.py --goals FILE       take the goals from FILE (JSON: {"1": 40, ...}) instead of
+                                          tools/level_goals.json (written by tools/tune_goals.py)
 
 Every level is a full rectangle of buildings in the six playable colours, with a refill colour list that
 always has entries at move 0, a positive goal, and camera sizes that frame the whole board on a 9:16 phone
 and a 3:4 tablet (the same rule the content validator checks). Layouts are drawn from a seeded random source,
-so the same plan always gives the same files. Goals are tuned with the playtesting bot: see docs/levels/.
+so the same plan always gives the same files. Goals are tuned with the playtesting bot (tools/tune_goals.py);
+the curve they give is in docs/levels/.
 """
 import json, math, os, random, shutil, sys
 
@@ -47,38 +49,34 @@ def camera_size(rows, cells, aspect):
 #   goal      required population (tuned with the bot)
 ORDER = ["Blue", "Red", "Purple", "Green", "Grey", "Orange"]
 
+# Layout draws that were replaced because the first draw made a trap (a start where the board runs out of pairs
+# right after the anti-fail moves): level -> draw number.
+VARIANTS = {13: 1, 16: 1, 38: 1}
+
 
 def plan():
     levels = {}
 
     def add(n, size, k, later=(), locks=0, built=0, goal=100):
         levels[n] = dict(size=size, colours=ORDER[:k], later=[(ORDER[c], m) for c, m in later],
-                         locks=locks, built=built, goal=goal)
+                         locks=locks, built=built, goal=goal, variant=VARIANTS.get(n, 0))
 
     # 1: the tutorial level: a small board in two colours; the goal is met long before the anti-fail moves run out.
     add(1, (4, 5), 2, goal=30)
-    # 2-6: three colours on small boards; locks appear on level 4.
+    # 2-4: three colours on small boards; the first lock on level 4.
     add(2, (4, 5), 3, goal=40)
     add(3, (4, 6), 3, goal=50)
     add(4, (4, 6), 3, locks=1, goal=60)
-    add(5, (5, 6), 3, locks=1, goal=70)
-    add(6, (5, 6), 3, locks=2, goal=80)
-    # 7-14: a fourth colour joins during the level, sooner each time; pre-built buildings appear.
-    for i, n in enumerate(range(7, 15)):
-        size = (5, 6) if n < 11 else (5, 7)
-        add(n, size, 3, later=[(3, 40 - 4 * i)], locks=2 + i // 3, built=1 + i // 3, goal=90 + 10 * i)
-    # 15-22: four colours from the start on growing boards.
-    for i, n in enumerate(range(15, 23)):
-        size = (5, 7) if n < 19 else (6, 7)
-        add(n, size, 4, locks=3 + i // 3, built=2 + i // 3, goal=170 + 10 * i)
-    # 23-34: a fifth colour joins, sooner and sooner, on larger boards.
-    for i, n in enumerate(range(23, 35)):
-        size = (6, 8) if n < 29 else (7, 9)
-        add(n, size, 4, later=[(4, 60 - 4 * i)], locks=4 + i // 3, built=3 + i // 3, goal=250 + 10 * i)
-    # 35-50: five colours from the start on the largest boards.
-    for i, n in enumerate(range(35, 51)):
-        size = (7, 9) if n < 43 else (7, 10)
-        add(n, size, 5, locks=6 + i // 3, built=4 + i // 4, goal=300 + 10 * i)
+    # 5-8: a fourth colour joins during the level, sooner each time; the first pre-built buildings.
+    for i, n in enumerate(range(5, 9)):
+        add(n, (5, 6), 3, later=[(3, 30 - 5 * i)], locks=1 + i // 2, built=i // 2, goal=70 + 10 * i)
+    # 9-16: four colours from the start.
+    for i, n in enumerate(range(9, 17)):
+        add(n, (5, 7), 4, locks=2 + i // 3, built=1 + i // 3, goal=110 + 10 * i)
+    # 17-50: wider boards, more locks, and a fifth colour that joins during the level, sooner each time.
+    for i, n in enumerate(range(17, 51)):
+        size = (6, 7) if n < 21 else (6, 8) if n < 30 else (7, 9) if n < 40 else (7, 10)
+        add(n, size, 4, later=[(4, 90 - 2 * i)], locks=3 + i // 4, built=2 + i // 4, goal=190 + 10 * i)
     return levels
 
 
@@ -111,7 +109,7 @@ def pairs(grid):
 
 def layout(n, p):
     rows, cells = p["size"]
-    rnd = random.Random(7919 * n + 1)
+    rnd = random.Random(7919 * n + 1 + 104729 * p["variant"])
     for _ in range(1000):
         grid = [[{"number": 1, "type": "BuildingGrid", "gridColor": rnd.choice(p["colours"]), "locked": False}
                  for _ in range(cells)] for _ in range(rows)]
@@ -145,7 +143,8 @@ def asset(n, p, goal):
 def main(argv):
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content")
     endless = False
-    goals = {}
+    tuned = os.path.join(os.path.dirname(os.path.abspath(__file__)), "level_goals.json")
+    goals = {int(k): int(v) for k, v in json.load(open(tuned)).items()} if os.path.exists(tuned) else {}
     args = list(argv)
     while args:
         a = args.pop(0)
@@ -163,8 +162,13 @@ def main(argv):
     if os.path.abspath(out) != os.path.abspath(shipped):
         # A content folder of its own for the bot's --content: everything the game loads, these levels included.
         for entry in os.listdir(shipped):
-            if entry != "Levels" and os.path.isdir(os.path.join(shipped, entry)):
-                shutil.copytree(os.path.join(shipped, entry), os.path.join(out, entry), dirs_exist_ok=True)
+            source = os.path.join(shipped, entry)
+            if entry == "Levels":
+                continue
+            if os.path.isdir(source):
+                shutil.copytree(source, os.path.join(out, entry), dirs_exist_ok=True)
+            else:
+                shutil.copy2(source, os.path.join(out, entry))
     for n, p in sorted(plan().items()):
         goal = 1000000 if endless else goals.get(n, p["goal"])
         with open(os.path.join(folder, f"Level {n}.json"), "w") as f:

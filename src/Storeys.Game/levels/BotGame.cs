@@ -11,7 +11,8 @@ internal sealed class BotGame
     private const int MaxTurnsPerMove = 8;
     private const int MaxBlockedPerMove = 12;
     private const float TurnDegrees = 30f;
-    private const float TurnDistance = 0.15f;
+    private const float TurnStep = 0.01f;
+    private const int TurnFrames = 90;
 
     private readonly EngineHost host;
     private readonly IChainStrategy strategy;
@@ -92,7 +93,7 @@ internal sealed class BotGame
             var picked = chain.Select(i => buildings[i]).ToList();
             // A building already selected grows and can hide the next one behind it; the same chain dragged from
             // its other end then usually works. If neither way works, the chain's start is left out of the next choice.
-            if (!Drag(picked, camera, mask, giveUpWhole: true) && boardEnd == null)
+            if (!Drag(picked, camera, mask, giveUpWhole: true) && boardEnd == null && board.moveCount == movesBefore)
             {
                 picked.Reverse();
                 Drag(picked, camera, mask, giveUpWhole: false);
@@ -153,16 +154,18 @@ internal sealed class BotGame
         if (rotator == null || BoardInput.EmptyPoint(camera) is not { } start) return false;
         var before = rotator.transform.rotation;
         float direction = start.X < Screen.width / 2f ? 1 : -1;
-        var end = start + new Vector2(direction * TurnDistance * Screen.width, 0);
-        Input.Feed(start, true);
+        var point = start;
+        Input.Feed(point, true);
         Step(1);
-        for (int i = 0; i < waitFrames && TurnedDegrees(before, rotator.transform.rotation) < TurnDegrees; i++)
+        // Keep the finger moving: a resting finger lets the turn die out.
+        for (int i = 0; i < TurnFrames && TurnedDegrees(before, rotator.transform.rotation) < TurnDegrees; i++)
         {
-            Input.Feed(end, true);
+            point.X = Math.Clamp(point.X + direction * TurnStep * Screen.width, 1, Screen.width - 2);
+            Input.Feed(point, true);
             Step(1);
         }
 
-        Input.Feed(end, false);
+        Input.Feed(point, false);
         Step(1);
         return TurnedDegrees(before, rotator.transform.rotation) > 1;
     }

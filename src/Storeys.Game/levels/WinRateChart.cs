@@ -37,6 +37,7 @@ public static class WinRateChart
         }
 
         canvas.Line(Left, Y(25), Width - Right, Y(25), 2, Floor, dash: 8);
+        canvas.Text(Width - Right - RasterCanvas.TextWidth("FLOOR") - 4, (int)Y(25) - 20, "FLOOR", Floor);
         for (int level = 1; level <= maxLevel; level++)
         {
             if (level != 1 && level % 5 != 0) continue;

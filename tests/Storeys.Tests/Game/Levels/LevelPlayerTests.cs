@@ -1,0 +1,57 @@
+using Storeys.Desktop.Commands;
+using Storeys.Engine;
+using Storeys.Game.Levels;
+
+namespace Storeys.Tests.Game.Levels;
+
+/// <summary>The bot plays the shipped game headless: the scene "Main", the play button, drags fed as pointer input.</summary>
+[Collection("Statics")]
+public sealed class LevelPlayerTests : IDisposable
+{
+    private readonly LevelPlayer player = new(new BotSettings());
+
+    public void Dispose() => PlatformLog.WriteToConsole = true;
+
+    [Fact]
+    public void TheTutorialLevel_IsWon_AndTheSameSeedPlaysTheSameGameTwice()
+    {
+        PlatformLog.WriteToConsole = false;
+        var first = player.Play(1, 7, "greedy");
+        var again = player.Play(1, 7, "greedy");
+
+        Assert.Equal(GameOutcome.Won, first.Outcome);
+        Assert.True(first.Population >= first.Goal, $"won with {first.Population} of {first.Goal}");
+        Assert.True(first.Moves >= 1);
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void ALateLevel_EndsWithTheBoardsOutcome_ForBothStrategies()
+    {
+        PlatformLog.WriteToConsole = false;
+        foreach (var strategy in ChainStrategies.Names)
+        {
+            var result = player.Play(40, 3, strategy);
+
+            Assert.True(result.Outcome is GameOutcome.Won or GameOutcome.Lost, $"{strategy}: {result}");
+            Assert.True(result.Moves > 0, $"{strategy}: {result}");
+            Assert.Equal(result.Outcome == GameOutcome.Won, result.Population >= result.Goal);
+        }
+    }
+
+    [Fact]
+    public void TheWorkerProtocol_AnswersEveryJobLine_AndFlagsOthers()
+    {
+        PlatformLog.WriteToConsole = false;
+        var output = new StringWriter();
+
+        LevelBotPool.Serve(new StringReader("1 7 greedy\nnot a job\n"), output, player);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith(LevelBotPool.ResultPrefix, lines[0]);
+        var result = System.Text.Json.JsonSerializer.Deserialize<PlayResult>(lines[0][LevelBotPool.ResultPrefix.Length..], LevelBotPool.Json);
+        Assert.Equal(player.Play(1, 7, "greedy"), result);
+        Assert.StartsWith("ERROR", lines[1]);
+    }
+}

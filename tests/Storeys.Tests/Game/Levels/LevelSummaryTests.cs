@@ -1,0 +1,47 @@
+using Storeys.Game.Levels;
+
+namespace Storeys.Tests.Game.Levels;
+
+public sealed class LevelSummaryTests
+{
+    private static PlayResult Game(GameOutcome outcome, int moves, int population) =>
+        new(3, 1, "greedy", outcome, moves, population, 100, 1000);
+
+    [Fact]
+    public void Summary_CountsWins_MediansAndLossesByMoveBand()
+    {
+        var games = new[]
+        {
+            Game(GameOutcome.Won, 20, 100),
+            Game(GameOutcome.Won, 31, 110),
+            Game(GameOutcome.Lost, 15, 10),
+            Game(GameOutcome.Lost, 16, 40),
+            Game(GameOutcome.Lost, 51, 90),
+            Game(GameOutcome.Stuck, 40, 60),
+        };
+
+        var s = LevelSummary.Of(3, "greedy", games);
+
+        Assert.Equal(6, s.Games);
+        Assert.Equal(2, s.Wins);
+        Assert.Equal(100.0 * 2 / 6, s.WinRate, 6);
+        Assert.Equal(25.5, s.MedianMovesToWin);
+        Assert.Equal(75, s.MedianPopulation);
+        Assert.Equal(new[] { 1, 1, 0, 1 }, s.LossesByMoves);
+        Assert.Equal(1, s.Unfinished);
+        Assert.Equal(new[] { "1-15", "16-30", "31-50", "51+" }, LevelSummary.BandLabels());
+    }
+
+    [Theory]
+    [InlineData(new double[] { 100, 90, 80, 70 }, 0)]
+    [InlineData(new double[] { 94, 90, 80, 70 }, 1)] // level 1 below 95 %
+    [InlineData(new double[] { 100, 80, 60, 40, 24 }, 1)] // below the floor
+    [InlineData(new double[] { 100, 74, 70, 60 }, 1)] // a step of 26 points
+    [InlineData(new double[] { 100, 70, 20, 60 }, 4)] // three steps over 25 points and a level below the floor
+    public void CurveCheck_FindsEveryBrokenRule(double[] rates, int failures)
+    {
+        var curve = rates.Select((rate, i) => new LevelSummary { Level = i + 1, Strategy = "greedy", Games = 1000, Wins = (int)(rate * 10) }).ToList();
+
+        Assert.Equal(failures, CurveCheck.Failures(curve).Count);
+    }
+}
