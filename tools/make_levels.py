@@ -20,11 +20,13 @@ COLOURS = ["Orange", "Green", "Grey", "Purple", "Red", "Blue"]
 SPACING = 1.02
 
 # Camera framing (mirrors BoardFraming in src/Storeys.Game/levels).
-# The camera sits at (0, 12, -11) from the board's centre, so its up axis is (0, 11, 12) normalised.
-UP_Y, UP_Z = 11 / math.sqrt(265), 12 / math.sqrt(265)
-BUILDING_TOP = 7 * 0.26 * 1.1
+# The camera sits at CameraRig.DefaultOffset from the board's centre, (0, 10, -12); its up axis is then
+# (0, 12, 10) normalised.
+OFFSET_Y, OFFSET_Z = 10, -12
+UP_Y, UP_Z = -OFFSET_Z / math.hypot(OFFSET_Y, OFFSET_Z), OFFSET_Y / math.hypot(OFFSET_Y, OFFSET_Z)
+BUILDING_TOP = 6 * 0.26 * 1.1
 TILE_HALF = 0.53
-TOP_UI, BOTTOM_UI, SIDE = 0.12, 0.15, 0.02
+TOP_UI, BOTTOM_UI, SIDE = 0.22, 0.15, 0.02
 CAMERA_MARGIN = 0.1
 
 

@@ -18,8 +18,8 @@ public static class BoardFraming
     /// <summary>Where the camera rig sits relative to the board's centre.</summary>
     public static Vector3 CameraOffset => CameraRig.DefaultOffset;
 
-    /// <summary>Share of the screen height the status bar and goal take at the top.</summary>
-    public const float TopUiShare = 0.12f;
+    /// <summary>Share of the screen height the status bar, the population goal and the play clock take at the top.</summary>
+    public const float TopUiShare = 0.22f;
 
     /// <summary>Share of the screen height the power-up bar and buttons take at the bottom.</summary>
     public const float BottomUiShare = 0.15f;
@@ -30,8 +30,11 @@ public static class BoardFraming
     /// <summary>Half the width of a tile as it stands selected (ground 0.96 wide, grown by 1.1).</summary>
     public const float TileHalfWidth = 0.53f;
 
-    /// <summary>Height of a full building as it stands selected, in world units.</summary>
-    public static float BuildingTop => BoardTemplates.StoreyCount * BoardTemplates.FloorHeight * 1.1f;
+    /// <summary>
+    /// Height of the tallest building that stands on the board, selected, in world units: a building that reaches
+    /// the top storey completes and leaves, so the tallest one standing has one storey less.
+    /// </summary>
+    public static float BuildingTop => (BoardTemplates.StoreyCount - 1) * BoardTemplates.FloorHeight * 1.1f;
 
     /// <summary>The camera's up axis in the world.</summary>
     public static Vector3 CameraUp

@@ -47,18 +47,19 @@ internal static class BoardInput
     }
 
     /// <summary>
-    /// A screen point on the top of the building's hit box that the drag selection's own ray reaches, or null
-    /// when none is on screen: the ray must hit this building first, so a short building hidden behind a tall
-    /// one in front of it cannot be touched (a player would turn the board first).
+    /// A screen point on the roof or the front of the building's hit box that the drag selection's own ray reaches,
+    /// or null when none is on screen: the ray must hit this building first, so a short building hidden behind a
+    /// tall one in front of it cannot be touched (a player would turn the board first).
     /// </summary>
     public static Vector2? ScreenPoint(BuildingGrid building, Camera camera, int mask)
     {
         var box = building.hitBox ?? building.GetComponent<BoxCollider>();
         if (box == null) return null;
-        // The back of the top face is the part a building in front hides last, even one grown by its selection.
-        foreach (float depth in TopFaceDepths)
+        // The back of the roof is the part a building in front hides last, even one grown by its selection; the
+        // front shows when the building in front is lower.
+        foreach (var aim in AimPoints)
         {
-            var local = box.center + new Vector3(0, box.size.Y / 2 - 0.01f, depth * box.size.Z / 2);
+            var local = box.center + new Vector3(0, aim.Y * box.size.Y / 2, aim.Z * box.size.Z / 2);
             var screen = camera.WorldToScreenPoint(building.transform.TransformPoint(local));
             var point = new Vector2(screen.X, screen.Y);
             if (point.X < 0 || point.Y < 0 || point.X >= Screen.width || point.Y >= Screen.height) continue;
@@ -100,7 +101,12 @@ internal static class BoardInput
         return (camera, click?.clickLayerMask ?? 1 << BoardTemplates.DragLayer);
     }
 
-    private static readonly float[] TopFaceDepths = { 0.8f, 0.4f, 0f, -0.5f };
+    /// <summary>Points of the hit box to aim at, as shares of its half size: (unused, height, depth).</summary>
+    private static readonly Vector3[] AimPoints =
+    {
+        new(0, 0.99f, 0.8f), new(0, 0.99f, 0.4f), new(0, 0.99f, 0f), new(0, 0.99f, -0.5f),
+        new(0, 0.5f, -0.99f), new(0, 0f, -0.99f), new(0, -0.5f, -0.99f),
+    };
 
     private static GameObject? Find(Transform t, string name)
     {
