@@ -68,9 +68,11 @@ public sealed class FrameRenderer : IDisposable
         if (frame.Outlines.Count > 0)
         {
             batch.SetOutlineMode(true);
+            var towardCamera = Vector3.Cross(frame.CameraUp, frame.CameraRight);
+            towardCamera = towardCamera.LengthSquared() > 1e-12f ? Vector3.Normalize(towardCamera) : Vector3.Zero;
             foreach (var outline in frame.Outlines)
             {
-                var world = OutlineHull.Expand(outline.Geometry, outline.World, outline.Width, frame.View, frame.Projection, screenHeight);
+                var world = OutlineHull.Expand(outline.Geometry, outline.World, outline.Width, frame.View, frame.Projection, screenHeight, towardCamera);
                 batch.Draw(outline.Geometry, world, outline.Color, Vector3.Zero, lit: false);
             }
 

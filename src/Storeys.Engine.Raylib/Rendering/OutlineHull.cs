@@ -4,12 +4,20 @@ namespace Storeys.Engine.Raylib;
 
 /// <summary>
 /// Sizes the hull drawn behind a mesh for its outline: the mesh grown on every side by a width
-/// given in screen pixels, converted to world units at the mesh's distance from the camera.
+/// given in screen pixels, converted to world units at the mesh's distance from the camera, and
+/// drawn nearer the camera by twice that width. Without that pull, the part of the hull that grew
+/// into a surface the mesh lies on (a tile on a platform) sits under that surface and the rim
+/// vanishes there; seen at an angle θ above the surface, the hull's underside lies width / sin θ
+/// behind it, so twice the width holds down to 30°. The pull leaves the rim's place on screen as
+/// it is (exactly so in an orthographic view).
 /// </summary>
 public static class OutlineHull
 {
-    /// <summary>The world matrix of the hull for a rim <paramref name="widthPixels"/> wide.</summary>
-    public static Matrix4x4 Expand(MeshGeometry geometry, Matrix4x4 world, float widthPixels, Matrix4x4 view, Matrix4x4 projection, int screenHeight)
+    /// <summary>
+    /// The world matrix of the hull for a rim <paramref name="widthPixels"/> wide; <paramref name="towardCamera"/>
+    /// is the unit direction from the scene to the camera (zero: no pull).
+    /// </summary>
+    public static Matrix4x4 Expand(MeshGeometry geometry, Matrix4x4 world, float widthPixels, Matrix4x4 view, Matrix4x4 projection, int screenHeight, Vector3 towardCamera = default)
     {
         var grow = WorldPerPixel(world.Translation, view, projection, screenHeight) * MathF.Max(widthPixels, 0);
         if (grow <= 0) return world;
@@ -21,7 +29,8 @@ public static class OutlineHull
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length());
         var factor = new Vector3(Factor(size.X, axisScale.X, grow), Factor(size.Y, axisScale.Y, grow), Factor(size.Z, axisScale.Z, grow));
-        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(factor) * Matrix4x4.CreateTranslation(centre) * world;
+        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(factor) * Matrix4x4.CreateTranslation(centre) * world
+            * Matrix4x4.CreateTranslation(towardCamera * (2 * grow));
     }
 
     /// <summary>How many world units one screen pixel spans at a point.</summary>

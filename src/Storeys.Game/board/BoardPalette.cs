@@ -17,7 +17,16 @@ public static class BoardPalette
     public static readonly Color Outline = Color.FromHex("#FF8A00");
 
     /// <summary>Empty plot tile.</summary>
-    public static readonly Color EmptyPlot = Color.FromHex("#9CC58A");
+    public static readonly Color EmptyPlot = Color.FromHex("#74B45A");
+
+    /// <summary>Top of the platform the board stands on.</summary>
+    public static readonly Color Platform = Color.FromHex("#8CCB6E");
+
+    /// <summary>Base of the platform, under its top.</summary>
+    public static readonly Color PlatformBase = Color.FromHex("#C9A77C");
+
+    /// <summary>The board's shadow (its layers set their own alpha).</summary>
+    public static readonly Color Shadow = Color.FromHex("#1E3550");
 
     /// <summary>Chain links of a lock.</summary>
     public static readonly Color Chain = Color.FromHex("#5E636B");
@@ -37,6 +46,18 @@ public static class BoardPalette
     /// <summary>Dust of the storey-building hammer.</summary>
     public static readonly Color Dust = Color.FromHex("#E8DFC8");
 
+    /// <summary>Window glass on every building.</summary>
+    public static readonly Color Window = Color.FromHex("#D4EEFF");
+
+    /// <summary>Front door on the ground floor.</summary>
+    public static readonly Color Door = Color.FromHex("#6E4A32");
+
+    /// <summary>The small hut on a roof.</summary>
+    public static readonly Color RoofHut = Color.FromHex("#ECEAE4");
+
+    /// <summary>Ledge colour before a look is shown (every look replaces it).</summary>
+    public static readonly Color Ledge = Color.FromHex("#F6F1E7");
+
     /// <summary>Body of a rainbow storey, under its coloured bands.</summary>
     public static readonly Color RainbowBody = Color.FromHex("#FFFFFF");
 
@@ -48,6 +69,7 @@ public static class BoardPalette
     };
 
     private static readonly Dictionary<(BuildingGridColor, int), Material> storeyMaterials = new();
+    private static readonly Dictionary<(BuildingGridColor, BuildingLook.Trim), Material> trimMaterials = new();
     private static readonly Material[] bandMaterials = CreateBandMaterials();
 
     /// <summary>Body tint of a building colour (a rainbow's body is white under its bands).</summary>
@@ -78,6 +100,30 @@ public static class BoardPalette
         material = new Material(color + " storey", tint);
         if (color == BuildingGridColor.Rainbow) material.emission = new Color(0.25f, 0.25f, 0.25f, 1);
         storeyMaterials[(color, storey)] = material;
+        return material;
+    }
+
+    /// <summary>
+    /// Tint of a storey's trim in a building colour: ledges a pale shade of the colour, the roof a little deeper
+    /// than the walls, so the top of a building still shows its colour plainly. A rainbow's trims are white.
+    /// </summary>
+    public static Color TrimOf(BuildingGridColor color, BuildingLook.Trim trim)
+    {
+        var body = Of(color);
+        if (color == BuildingGridColor.Rainbow) return trim == BuildingLook.Trim.Ledge ? Color.White : RainbowBody;
+        return trim switch
+        {
+            BuildingLook.Trim.Ledge => Color.Lerp(body, Color.White, 0.55f),
+            _ => Color.Lerp(body, Color.Black, 0.12f),
+        };
+    }
+
+    /// <summary>The shared material of a trim in a building colour.</summary>
+    public static Material TrimMaterial(BuildingGridColor color, BuildingLook.Trim trim)
+    {
+        if (trimMaterials.TryGetValue((color, trim), out var material)) return material;
+        material = new Material(color + " " + trim.ToString().ToLowerInvariant(), TrimOf(color, trim));
+        trimMaterials[(color, trim)] = material;
         return material;
     }
 

@@ -25,6 +25,9 @@ public static class BoardTemplates
     /// <summary>Width of a building's body in world units (cells are about 1 apart).</summary>
     public const float BodyWidth = 0.74f;
 
+    /// <summary>Width of the ground tile under a building: a selected (grown) tile still leaves a gap to its neighbours, where its outline shows.</summary>
+    public const float GroundWidth = 0.9f;
+
     /// <summary>Thickness of the ground tile under a building.</summary>
     public const float GroundDepth = 0.06f;
 
@@ -84,7 +87,7 @@ public static class BoardTemplates
         collider.center = new Vector3(0, height / 2 - GroundDepth, 0);
         building.hitBox = collider;
 
-        var ground = Cube("Ground", root.transform, new Vector3(0, -GroundDepth / 2, 0), new Vector3(0.96f, GroundDepth, 0.96f), BoardPalette.Ground);
+        var ground = Cube("Ground", root.transform, new Vector3(0, -GroundDepth / 2, 0), new Vector3(GroundWidth, GroundDepth, GroundWidth), BoardPalette.Ground);
         var groundRenderer = ground.GetComponent<MeshRenderer>()!;
         groundRenderer.material = GroundMaterial;
         var outline = ground.AddComponent<Outline>();
@@ -100,14 +103,18 @@ public static class BoardTemplates
         {
             (float bottom, float floors) = StoreySpan(i);
             float inset = i >= 2 ? 0.02f * Math.Min(i, 5) : 0;
+            float width = BodyWidth - inset;
             var storey = new GameObject("Storey " + i) { layer = DragLayer };
             storey.transform.SetParent(root.transform, false);
             storey.transform.localPosition = new Vector3(0, bottom, 0);
-            var body = Cube("Body", storey.transform, new Vector3(0, floors * FloorHeight / 2, 0),
-                new Vector3(BodyWidth - inset, floors * FloorHeight - 0.03f, BodyWidth - inset), Color.White);
+            float bodyHeight = BuildingLook.BodyHeight(floors);
+            var body = Cube("Body", storey.transform, new Vector3(0, bodyHeight / 2, 0), new Vector3(width, bodyHeight, width), Color.White);
             var controller = storey.AddComponent<MeshVariantController>();
             controller.meshRenderer = body.GetComponent<MeshRenderer>();
-            AddRainbowBands(controller, storey.transform, i, floors, BodyWidth - inset);
+            int wholeFloors = (int)floors;
+            BuildingLook.Dress(storey.transform, i, wholeFloors, width, bottom == 0, controller.bandRenderers);
+            var trims = BuildingLook.TrimsOf(wholeFloors);
+            AddRainbowBands(controller, storey.transform, i, floors, width);
             foreach (var color in VariantColors)
             {
                 controller.meshVariants.Add(new MeshVariant
@@ -115,7 +122,7 @@ public static class BoardTemplates
                     buildingGridColor = color,
                     mesh = PrimitiveMesh.Cube,
                     hasMaterial = true,
-                    material = StoreyLook(color, i),
+                    material = StoreyLook(color, i, trims),
                 });
             }
 
@@ -129,23 +136,26 @@ public static class BoardTemplates
         return root;
     }
 
-    /// <summary>The materials of storey <paramref name="storey"/> in <paramref name="color"/>: the body, and for the rainbow its bands.</summary>
-    private static Material[] StoreyLook(BuildingGridColor color, int storey)
+    /// <summary>
+    /// The materials of storey <paramref name="storey"/> in <paramref name="color"/>, in the order of the storey's
+    /// renderers: the body, its <paramref name="trims"/>, and for the rainbow its side bands and roof stripes.
+    /// </summary>
+    private static Material[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims)
     {
-        var body = BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color));
-        if (color != BuildingGridColor.Rainbow) return new[] { body };
-
-        // Body, then the side bands, then the roof stripes, in the order the band renderers were made.
-        int count = BoardPalette.RainbowBands.Length;
-        var look = new Material[1 + 2 * count];
-        look[0] = body;
-        for (int band = 0; band < count; band++)
+        var look = new List<Material>(1 + trims.Length + 2 * BoardPalette.RainbowBands.Length)
         {
-            look[1 + band] = BoardPalette.BandMaterial(band);
-            look[1 + count + band] = BoardPalette.BandMaterial(band);
+            BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color)),
+        };
+        foreach (var trim in trims) look.Add(BoardPalette.TrimMaterial(color, trim));
+        if (color != BuildingGridColor.Rainbow || storey > 1) return look.ToArray();
+
+        int count = BoardPalette.RainbowBands.Length;
+        for (int side = 0; side < 2; side++)
+        {
+            for (int band = 0; band < count; band++) look.Add(BoardPalette.BandMaterial(band));
         }
 
-        return look;
+        return look.ToArray();
     }
 
     /// <summary>
@@ -157,21 +167,23 @@ public static class BoardTemplates
     {
         if (index > 1) return;
         int count = BoardPalette.RainbowBands.Length;
-        float total = floors * FloorHeight - 0.03f;
+        float total = BuildingLook.BodyHeight(floors);
         float bandHeight = total / count;
         for (int band = 0; band < count; band++)
         {
-            var slab = Cube("Band " + band, storey, new Vector3(0, 0.015f + bandHeight * (band + 0.5f), 0),
+            var slab = Cube("Band " + band, storey, new Vector3(0, bandHeight * (band + 0.5f), 0),
                 new Vector3(width + 0.02f, bandHeight * 0.8f, width + 0.02f), BoardPalette.RainbowStorey(band));
             AddBand(controller, slab, band);
         }
 
-        float stripe = width / count;
+        // Front to back across the roof slab, so the camera sees the whole rainbow on top.
+        float roofWidth = width + 2 * (BuildingLook.LedgeOverhang - BuildingLook.RoofRim);
+        float roofTop = floors * FloorHeight + BuildingLook.RoofHeight;
+        float stripe = roofWidth / count;
         for (int band = 0; band < count; band++)
         {
-            // Front to back across the roof, so the camera sees the whole rainbow on top.
-            var slab = Cube("Roof stripe " + band, storey, new Vector3(0, 0.015f + total + 0.006f, -width / 2 + stripe * (band + 0.5f)),
-                new Vector3(width, 0.012f, stripe), BoardPalette.RainbowStorey(band));
+            var slab = Cube("Roof stripe " + band, storey, new Vector3(0, roofTop + 0.006f, -roofWidth / 2 + stripe * (band + 0.5f)),
+                new Vector3(roofWidth, 0.012f, stripe), BoardPalette.RainbowStorey(band));
             AddBand(controller, slab, band);
         }
     }
@@ -188,7 +200,7 @@ public static class BoardTemplates
     private static GameObject BuildEmptyPlot()
     {
         var root = GameObject.CreatePrefab(EmptyPlotName);
-        Cube("Ground", root.transform, new Vector3(0, -GroundDepth / 2, 0), new Vector3(0.96f, GroundDepth, 0.96f), BoardPalette.EmptyPlot);
+        Cube("Ground", root.transform, new Vector3(0, -GroundDepth / 2, 0), new Vector3(GroundWidth, GroundDepth, GroundWidth), BoardPalette.EmptyPlot);
         return root;
     }
 

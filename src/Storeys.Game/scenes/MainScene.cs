@@ -15,10 +15,12 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var light = new GameObject("Directional Light");
-        light.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(55, -35, 0));
+        // From the front left and fairly low: roofs come out bright without washing out, fronts (where the
+        // windows are) stay well lit, and the two sides of a building differ when the board is turned.
+        light.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(40, -51, 0));
         var sun = light.AddComponent<Light>();
         sun.color = Color.FromHex("#FFF6E5");
-        sun.intensity = 1f;
+        sun.intensity = 0.9f;
 
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -30,6 +32,7 @@ public static class MainScene
         cameraObject.AddComponent<CameraRig>();
         cameraObject.AddComponent<CameraMovement>();
         new GameObject(nameof(ClickController)).AddComponent<ClickController>();
+        new GameObject(nameof(BoardStage)).AddComponent<BoardStage>();
 
         BuildObjectManager();
         TimeScaleController.Create();

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Storeys.Game.Board;
+
+/// <summary>
+/// The dressing of one storey, built as children of the storey object so it shows and hides with it: a light
+/// ledge along the top of every floor, windows on all four sides of every floor, a door on the ground floor, and
+/// a roof (a coloured slab inside the top ledge with a small hut on it). A storey with more storeys on top of it
+/// has its roof and hut buried in the next storey's body, so only the building's top storey shows a roof.
+/// </summary>
+/// <remarks>
+/// The ledges and the roof take the storey's colour (their renderers are the first trim renderers of the storey's
+/// <see cref="MeshVariantController"/>, and every look lists their materials after the body's); windows, door
+/// and hut keep fixed colours. Windows and the door are one-sided panes, which cost the renderer nothing on the
+/// sides turned away from the camera.
+/// </remarks>
+public static class BuildingLook
+{
+    /// <summary>Height of the ledge along the top of each floor.</summary>
+    public const float LedgeHeight = 0.035f;
+
+    /// <summary>How far a ledge stands out of the wall on each side.</summary>
+    public const float LedgeOverhang = 0.02f;
+
+    /// <summary>Thickness of the roof slab on the top ledge.</summary>
+    public const float RoofHeight = 0.02f;
+
+    /// <summary>Rim of the top ledge left around the roof slab on each side.</summary>
+    public const float RoofRim = 0.045f;
+
+    /// <summary>Window size: width and height.</summary>
+    public const float WindowWidth = 0.125f, WindowHeight = 0.11f;
+
+    /// <summary>How far a window's pane stands off the wall.</summary>
+    public const float WindowDepth = 0.004f;
+
+    /// <summary>Door size on the ground floor: width and height.</summary>
+    public const float DoorWidth = 0.15f, DoorHeight = 0.165f;
+
+    /// <summary>Size of the hut on the roof.</summary>
+    public static readonly Vector3 HutSize = new(0.16f, 0.06f, 0.13f);
+
+    /// <summary>The trim pieces, in the order their materials follow the body's in a look.</summary>
+    public enum Trim
+    {
+        /// <summary>The light ledge along the top of a floor.</summary>
+        Ledge,
+
+        /// <summary>The coloured roof slab.</summary>
+        Roof,
+    }
+
+    /// <summary>Distance of a window's centre from the middle of its wall, as a share of the wall's width.</summary>
+    private const float WindowSpread = 0.27f;
+
+    /// <summary>Height of a window's centre above the floor it is on.</summary>
+    private const float WindowCentre = 0.12f;
+
+    // The hut stands at a different corner of the roof on each storey, so neighbouring buildings of different
+    // heights do not look copied.
+    private static readonly Vector2[] HutPlaces =
+    {
+        new(0.12f, 0.1f), new(-0.12f, 0.1f), new(0.1f, -0.08f), new(-0.1f, 0.12f),
+        new(0.13f, 0.12f), new(-0.12f, -0.06f), new(0.1f, 0.1f),
+    };
+
+    /// <summary>Height of the storey's body: its floors up to the underside of its top ledge.</summary>
+    public static float BodyHeight(float floors) => floors * BoardTemplates.FloorHeight - LedgeHeight;
+
+    /// <summary>
+    /// The trims of a storey of <paramref name="floors"/> floors, in the order their renderers are made: one
+    /// ledge per floor from the bottom up, then the roof.
+    /// </summary>
+    public static Trim[] TrimsOf(int floors)
+    {
+        var trims = new Trim[floors + 1];
+        for (int i = 0; i < floors; i++) trims[i] = Trim.Ledge;
+        trims[floors] = Trim.Roof;
+        return trims;
+    }
+
+    /// <summary>
+    /// Dresses storey <paramref name="index"/> (its body <paramref name="width"/> wide and
+    /// <paramref name="floors"/> floors high, standing on the ground when <paramref name="onGround"/>) and adds
+    /// the renderers of its trims to <paramref name="trims"/> in the order of <see cref="TrimsOf"/>.
+    /// </summary>
+    public static void Dress(Transform storey, int index, int floors, float width, bool onGround, List<MeshRenderer> trims)
+    {
+        float floor = BoardTemplates.FloorHeight;
+        float ledgeWidth = width + 2 * LedgeOverhang;
+        for (int f = 0; f < floors; f++)
+        {
+            float bottom = f * floor;
+            if (Environment.GetEnvironmentVariable("XNOWIN") == null) AddWindows(storey, bottom, width);
+            var ledge = Piece("Ledge " + f, storey, new Vector3(0, bottom + floor - LedgeHeight / 2, 0),
+                new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), BoardPalette.Ledge);
+            trims.Add(ledge);
+        }
+
+        float top = floors * floor;
+        float roofWidth = ledgeWidth - 2 * RoofRim;
+        var roof = Piece("Roof", storey, new Vector3(0, top + RoofHeight / 2, 0), new Vector3(roofWidth, RoofHeight, roofWidth), BoardPalette.Ledge);
+        roof.castShadows = false;
+        trims.Add(roof);
+
+        var place = HutPlaces[index % HutPlaces.Length] * (width / BoardTemplates.BodyWidth);
+        Piece("Roof hut", storey, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), HutSize, BoardPalette.RoofHut);
+
+        if (onGround)
+        {
+            Pane("Door", storey, new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.Door);
+        }
+    }
+
+    /// <summary>
+    /// Two windows on each side of the floor starting at <paramref name="bottom"/>, each a one-sided pane just
+    /// off the wall: a pane turned away from the camera costs the renderer no triangle, where a box through the
+    /// body would hand it hidden faces on every side.
+    /// </summary>
+    private static void AddWindows(Transform storey, float bottom, float width)
+    {
+        float y = bottom + WindowCentre;
+        float spread = WindowSpread * width;
+        float off = width / 2 + WindowDepth;
+        var size = new Vector3(WindowWidth, WindowHeight, 1);
+        foreach (float along in stackalloc[] { -spread, spread })
+        {
+            Pane("Window", storey, new Vector3(along, y, -off), 0, size, BoardPalette.Window);
+            Pane("Window", storey, new Vector3(-along, y, off), 180, size, BoardPalette.Window);
+            Pane("Window", storey, new Vector3(-off, y, -along), 90, size, BoardPalette.Window);
+            Pane("Window", storey, new Vector3(off, y, along), -90, size, BoardPalette.Window);
+        }
+    }
+
+    /// <summary>A one-sided pane (a quad facing −z before it is turned by <paramref name="turn"/> degrees about y).</summary>
+    private static void Pane(string name, Transform parent, Vector3 localPosition, float turn, Vector3 size, Color color)
+    {
+        var renderer = Piece(name, parent, localPosition, size, color);
+        renderer.mesh = PrimitiveMesh.Quad;
+        renderer.castShadows = false;
+        if (turn != 0) renderer.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(0, turn, 0));
+    }
+
+    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color)
+    {
+        var obj = new GameObject(name) { layer = parent.gameObject.layer };
+        obj.transform.SetParent(parent, false);
+        obj.transform.localPosition = localPosition;
+        obj.transform.localScale = size;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.mesh = PrimitiveMesh.Cube;
+        renderer.material = new Material { name = name, color = color };
+        return renderer;
+    }
+}
