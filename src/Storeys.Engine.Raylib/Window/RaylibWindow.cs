@@ -116,10 +116,8 @@ public sealed class RaylibWindow : IDisposable
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         frame.Clear();
         collector.Collect(frame, width, height);
-        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         bool unchanged = width == shownWidth && height == shownHeight && !RL.IsWindowResized() && frame.SameContent(shown);
         unchangedPresents = unchanged ? unchangedPresents + 1 : 0;
@@ -133,11 +131,7 @@ public sealed class RaylibWindow : IDisposable
 
         LastPresentDrew = true;
         RL.BeginDrawing();
-        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer.Draw(frame, width, height);
-        Rlgl.DrawRenderBatchActive();
-        var t3 = System.Diagnostics.Stopwatch.GetTimestamp();
-        XProf.Add(t1 - t0, t3 - t2, frame.Meshes.Count);
         var saved = true;
         if (capturePath != null)
         {
@@ -147,9 +141,7 @@ public sealed class RaylibWindow : IDisposable
             saved = ScreenCapture.Save(capturePath);
         }
 
-        var t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
-        XProf.AddEnd(System.Diagnostics.Stopwatch.GetTimestamp() - t4);
         if (!unchanged)
         {
             // The frame just drawn is now the picture to compare with; the old one is reused next frame.
@@ -173,11 +165,4 @@ public sealed class RaylibWindow : IDisposable
         audio.Dispose();
         RL.CloseWindow();
     }
-}
-
-internal static class XProf
-{
-    static long c, d, e, n, m;
-    public static void Add(long collect, long draw, int meshes) { c += collect; d += draw; n++; m += meshes; if (n % 300 == 0) System.Console.Error.WriteLine($"XPROF n={n} collect={c * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:0}us draw={d * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:0}us end={e * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:0}us meshes={m / n}"); }
-    public static void AddEnd(long end) { e += end; }
 }

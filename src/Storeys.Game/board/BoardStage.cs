@@ -4,8 +4,8 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// The platform the board stands on, with a soft shadow under it. When the level is ready it lays a slab under
-/// the board's tiles, a little wider than them, and see-through dark slabs beneath that, each a little larger and
-/// fainter than the one above, so the shadow fades out at its edge. All of it hangs under the object that holds
+/// the board's tiles, a little wider than them, with an earth-coloured skirt round its sides, and beneath it rings
+/// of the background darkened a little more towards the middle, so the shadow fades out at its edge. All of it hangs under the object that holds
 /// the cells, so it turns with the board, and carries no collider, so no press or drag ray ever meets it.
 /// </summary>
 public sealed class BoardStage : Component
@@ -22,8 +22,15 @@ public sealed class BoardStage : Component
     /// <summary>How far the shadow lies under the platform's top.</summary>
     public const float ShadowDrop = 0.42f;
 
-    // Growth of each shadow layer past the platform, and its darkness; drawn far to near, so they add up inwards.
+    /// <summary>How far the innermost shadow ring reaches in under the platform's edge.</summary>
+    public const float ShadowReach = 0.3f;
+
+    // Where each shadow ring starts past the platform's edge (outermost first), and how much darker than the
+    // ring outside it it is.
     private static readonly (float Grow, float Alpha)[] ShadowLayers = { (0.17f, 0.035f), (0.13f, 0.035f), (0.095f, 0.04f), (0.06f, 0.04f), (0.03f, 0.045f) };
+
+    /// <summary>The colour behind the board, which the shadow darkens.</summary>
+    public Color background = Color.FromHex("#8FD3FF");
 
     private GameManager? session;
 
@@ -74,29 +81,62 @@ public sealed class BoardStage : Component
         return any;
     }
 
-    private static GameObject Build(Transform grids, Vector2 min, Vector2 max)
+    private GameObject Build(Transform grids, Vector2 min, Vector2 max)
     {
         var stage = new GameObject(StageName);
         stage.transform.SetParent(grids, false);
         var centre = (min + max) / 2;
-        var size = max - min + new Vector2(2 * Margin);
+        var half = (max - min) / 2 + new Vector2(Margin);
+
         // Just under the tiles, so they stand on it whole and a selected tile's outline shows all round.
         float top = -BoardTemplates.GroundDepth - 0.004f;
+        float depth = TopDepth + BaseDepth;
+        Slab(stage.transform, "Platform", new Vector3(centre.X, top - depth / 2, centre.Y), new Vector3(2 * half.X, depth, 2 * half.Y), BoardPalette.Platform);
 
-        if (Environment.GetEnvironmentVariable("XNOSTAGE") != null) return stage;
-        Slab(stage.transform, "Platform", new Vector3(centre.X, top - TopDepth / 2, centre.Y), new Vector3(size.X, TopDepth, size.Y), BoardPalette.Platform);
-        Slab(stage.transform, "Platform base", new Vector3(centre.X, top - TopDepth - BaseDepth / 2, centre.Y),
-            new Vector3(size.X - 0.06f, BaseDepth, size.Y - 0.06f), BoardPalette.PlatformBase);
+        // The base shows as a skirt round the platform's sides under its grass edge: four thin walls, not a
+        // second block whose hidden top the software rasteriser would still fill.
+        const float skirt = 0.012f;
+        Frame(stage.transform, "Platform base", centre, half, half + new Vector2(skirt), top - TopDepth - BaseDepth / 2, BaseDepth, BoardPalette.PlatformBase);
 
-        for (int i = 0; i < (Environment.GetEnvironmentVariable("XNOSHADOW") != null ? 0 : ShadowLayers.Length); i++)
+        // The shadow fades out in opaque rings of the background darkened step by step (cheaper than layers
+        // blended over each other); the innermost ring reaches under the platform as far as the camera sees.
+        // The rings are flat and give off their colour unlit, so the outermost one meets the background exactly.
+        float darkness = 0;
+        for (int i = 0; i < ShadowLayers.Length; i++)
         {
             var (grow, alpha) = ShadowLayers[i];
-            var renderer = Slab(stage.transform, "Shadow " + i, new Vector3(centre.X, top - ShadowDrop + i * 0.01f, centre.Y),
-                new Vector3(size.X + 2 * grow, 0.005f, size.Y + 2 * grow), BoardPalette.Shadow.WithAlpha(alpha));
-            renderer.castShadows = false;
+            darkness += alpha;
+            float inner = i + 1 < ShadowLayers.Length ? ShadowLayers[i + 1].Grow : -ShadowReach;
+            var color = Color.Lerp(background, BoardPalette.Shadow, darkness).WithAlpha(1);
+            Frame(stage.transform, "Shadow " + i, centre, half + new Vector2(inner), half + new Vector2(grow), top - ShadowDrop, 1, color, flat: true);
         }
 
         return stage;
+    }
+
+    /// <summary>
+    /// A frame of four bars between the rectangle of half size <paramref name="inner"/> and that of half size
+    /// <paramref name="outer"/> (both centred on <paramref name="centre"/>), <paramref name="height"/> high around <paramref name="y"/>;
+    /// <paramref name="flat"/> bars are unlit planes facing up.
+    /// </summary>
+    private static void Frame(Transform parent, string name, Vector2 centre, Vector2 inner, Vector2 outer, float y, float height, Color color, bool flat = false)
+    {
+        float band = outer.Y - inner.Y;
+        float side = outer.X - inner.X;
+        void Bar(Vector3 position, Vector3 size)
+        {
+            var renderer = Slab(parent, name, position, size, flat ? Color.Black : color);
+            if (!flat) return;
+            renderer.mesh = PrimitiveMesh.Plane;
+            renderer.material.emission = color;
+            renderer.castShadows = false;
+        }
+
+        foreach (float sign in stackalloc[] { -1f, 1f })
+        {
+            Bar(new Vector3(centre.X, y, centre.Y + sign * (outer.Y - band / 2)), new Vector3(2 * outer.X, height, band));
+            Bar(new Vector3(centre.X + sign * (outer.X - side / 2), y, centre.Y), new Vector3(side, height, 2 * inner.Y));
+        }
     }
 
     private static MeshRenderer Slab(Transform parent, string name, Vector3 position, Vector3 size, Color color)

@@ -56,12 +56,13 @@ public static class BuildingLook
     /// <summary>Height of a window's centre above the floor it is on.</summary>
     private const float WindowCentre = 0.12f;
 
-    // The hut stands at a different corner of the roof on each storey, so neighbouring buildings of different
-    // heights do not look copied.
+    // The hut stands at a different corner of the roof on most storeys, so neighbouring buildings of different
+    // heights do not look copied. Storeys 0 and 2 share a place: a selected level-3 building stretches storey 0
+    // up into storey 2, and its hut then stays inside storey 2's hut instead of poking through its roof.
     private static readonly Vector2[] HutPlaces =
     {
-        new(0.12f, 0.1f), new(-0.12f, 0.1f), new(0.1f, -0.08f), new(-0.1f, 0.12f),
-        new(0.13f, 0.12f), new(-0.12f, -0.06f), new(0.1f, 0.1f),
+        new(0.12f, 0.1f), new(-0.12f, 0.1f), new(0.12f, 0.1f), new(-0.1f, 0.12f),
+        new(0.1f, -0.08f), new(-0.12f, -0.06f), new(0.1f, 0.1f),
     };
 
     /// <summary>Height of the storey's body: its floors up to the underside of its top ledge.</summary>
@@ -91,7 +92,7 @@ public static class BuildingLook
         for (int f = 0; f < floors; f++)
         {
             float bottom = f * floor;
-            if (Environment.GetEnvironmentVariable("XNOWIN") == null) AddWindows(storey, bottom, width);
+            AddWindows(storey, bottom, width);
             var ledge = Piece("Ledge " + f, storey, new Vector3(0, bottom + floor - LedgeHeight / 2, 0),
                 new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), BoardPalette.Ledge);
             trims.Add(ledge);
@@ -103,7 +104,7 @@ public static class BuildingLook
         roof.castShadows = false;
         trims.Add(roof);
 
-        var place = HutPlaces[index % HutPlaces.Length] * (width / BoardTemplates.BodyWidth);
+        var place = HutPlaces[index % HutPlaces.Length];
         Piece("Roof hut", storey, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), HutSize, BoardPalette.RoofHut);
 
         if (onGround)

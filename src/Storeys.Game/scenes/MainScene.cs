@@ -32,7 +32,7 @@ public static class MainScene
         cameraObject.AddComponent<CameraRig>();
         cameraObject.AddComponent<CameraMovement>();
         new GameObject(nameof(ClickController)).AddComponent<ClickController>();
-        new GameObject(nameof(BoardStage)).AddComponent<BoardStage>();
+        new GameObject(nameof(BoardStage)).AddComponent<BoardStage>().background = SkyColor;
 
         BuildObjectManager();
         TimeScaleController.Create();

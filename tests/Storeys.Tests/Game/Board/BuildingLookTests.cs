@@ -1,0 +1,139 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Board;
+
+namespace Storeys.Tests.Game.Board;
+
+/// <summary>
+/// The dressing of a building's storeys (windows, ledges, door, roof) shows and hides with its storey and takes the
+/// building's colour; only the top storey's roof is in sight; the board stands on a platform that takes no press.
+/// </summary>
+[Collection("Statics")]
+public sealed class BuildingLookTests : IDisposable
+{
+    private readonly GameplayHarness play = new();
+
+    public void Dispose() => play.Dispose();
+
+    [Theory]
+    [InlineData("P1")]
+    [InlineData("O2")]
+    [InlineData("G3")]
+    [InlineData("Y5")]
+    [InlineData("R6")]
+    [InlineData("*1")]
+    [InlineData("*2")]
+    public void DecorationsShowWithTheirStorey_InTheBuildingsColour(string cell)
+    {
+        play.WithLevel(new[] { cell + " B G", "G B P" }).Load();
+        var building = play.At(0, 0);
+
+        AssertDressed(building);
+        AssertOnlyTheTopRoofShows(building);
+    }
+
+    [Fact]
+    public void ARecolouredBuildingRepaintsItsTrims_AndShowsTheRainbowsBandsOnlyAsARainbow()
+    {
+        play.WithLevel(new[] { "R3 B G", "G B P" }).Load();
+        var building = play.At(0, 0);
+
+        building.ResetGridColor(BuildingGridColor.Rainbow);
+        AssertDressed(building);
+        Assert.Contains(Pieces(building), r => r.gameObject.name.StartsWith("Band") && r.gameObject.activeInHierarchy);
+
+        building.ResetGridColor(BuildingGridColor.Blue);
+        AssertDressed(building);
+        Assert.DoesNotContain(Pieces(building), r => r.gameObject.name.StartsWith("Band") && r.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheBoardStandsOnAPlatform_UnderEveryTile_ThatNoRayMeets()
+    {
+        play.WithLevel(new[] { "R B G", "G B P", "B R R", "P G B" }).Load();
+        var stage = Component.FindObjectOfType<BoardStage>()?.Stage;
+        Assert.NotNull(stage);
+        Assert.Same(play.Board.transform, stage!.transform.parent); // turns with the board
+        Assert.Empty(stage.GetComponentsInChildren<BoxCollider>(includeInactive: true));
+
+        var platform = Bounds(stage.transform.Find("Platform")!.GetComponent<MeshRenderer>()!);
+        foreach (var building in play.Board.buildingGrids)
+        {
+            var tile = Bounds(building.groundRenderer!);
+            Assert.True(platform.Max.Y <= tile.Min.Y + 1e-4f, "a tile sinks into the platform, which would hide its outline");
+            Assert.True(platform.Min.X < tile.Min.X && platform.Max.X > tile.Max.X && platform.Min.Z < tile.Min.Z && platform.Max.Z > tile.Max.Z,
+                $"the tile at {building.GridCoordinate} hangs over the platform's edge");
+        }
+    }
+
+    /// <summary>
+    /// Every piece of a hidden storey is out of sight; a shown storey's body has the colour's tint, its ledges and
+    /// roof the colour's trim tints; its windows and door show; the rainbow's bands show exactly on a rainbow.
+    /// </summary>
+    private static void AssertDressed(BuildingGrid building)
+    {
+        var color = building.BuildingGridColor;
+        bool rainbow = color == BuildingGridColor.Rainbow;
+        foreach (var storey in building.meshVariants)
+        {
+            bool shown = storey.gameObject.activeInHierarchy;
+            foreach (var piece in storey.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                string name = piece.gameObject.name;
+                bool band = name.StartsWith("Band") || name.StartsWith("Roof stripe");
+                Assert.Equal(shown && (!band || rainbow), piece.gameObject.activeInHierarchy);
+                if (!shown) continue;
+                if (name == "Body") Assert.Equal(BoardPalette.Of(color), piece.material.color);
+                if (name.StartsWith("Ledge")) Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge), piece.material.color);
+                if (name == "Roof") Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Roof), piece.material.color);
+            }
+
+            if (!shown) continue;
+            int floors = (int)BoardTemplates.StoreySpan(building.meshVariants.IndexOf(storey)).Floors;
+            Assert.Equal(8 * floors, storey.GetComponentsInChildren<MeshRenderer>().Count(r => r.gameObject.name == "Window"));
+        }
+
+        bool onGround = building.meshVariants.Where(s => s.gameObject.activeSelf).Any(s => s.transform.localPosition.Y == 0 && s.transform.Find("Door") != null);
+        Assert.True(onGround, "the ground floor shows no door");
+    }
+
+    /// <summary>The roof and hut of every shown storey but the top one lie inside the body of the storey above it.</summary>
+    private static void AssertOnlyTheTopRoofShows(BuildingGrid building)
+    {
+        var shown = building.meshVariants.Where(s => s.gameObject.activeSelf).ToList();
+        for (int i = 0; i + 1 < shown.Count; i++)
+        {
+            var above = Bounds(shown[i + 1].transform.Find("Body")!.GetComponent<MeshRenderer>()!);
+            foreach (var name in new[] { "Roof", "Roof hut" })
+            {
+                var piece = Bounds(shown[i].transform.Find(name)!.GetComponent<MeshRenderer>()!);
+                Assert.True(Inside(piece, above), $"the {name.ToLowerInvariant()} of {shown[i].gameObject.name} shows under {shown[i + 1].gameObject.name}");
+            }
+        }
+    }
+
+    private static IEnumerable<MeshRenderer> Pieces(BuildingGrid building) => building.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer renderer)
+    {
+        var world = renderer.localToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            var p = Vector3.Transform(local, world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+
+    private static bool Inside((Vector3 Min, Vector3 Max) inner, (Vector3 Min, Vector3 Max) outer)
+    {
+        const float slack = 1e-4f;
+        return inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack && inner.Min.Z >= outer.Min.Z - slack
+            && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack && inner.Max.Z <= outer.Max.Z + slack;
+    }
+}
