@@ -115,7 +115,8 @@ public sealed class PlayLevelsCommand : ICommand
             log.WriteLine($"Storeys {Name}: report written to {Path.GetFullPath(reportFolder)}");
         }
 
-        return problems.Count == 0 ? 0 : 1;
+        // A stuck game is an outcome of the level (every pair hidden, no power-ups in the bot's hands); an error is a fault.
+        return problems.Any(p => p.Outcome == GameOutcome.Error) ? 1 : 0;
     }
 
     /// <summary>Plays every job in this process, one after another (<c>--workers 0</c>: for profiling and debugging).</summary>

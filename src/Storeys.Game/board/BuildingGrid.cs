@@ -161,7 +161,7 @@ public sealed class BuildingGrid : Component
     /// <inheritdoc/>
     protected override void Awake()
     {
-        string id = GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string id = TweenKey.Unique("");
         scaleKey = id + "_scale";
         shrinkKey = id + "_complete";
         moveKey = id + "_move";

@@ -25,7 +25,7 @@ public sealed class BuildingLock : Component
     /// <summary>Whether the pivot is wiggling.</summary>
     public bool IsWiggling => Tween.IsTweening(WiggleKey);
 
-    private string WiggleKey => wiggleKey ??= GetHashCode() + WiggleSuffix;
+    private string WiggleKey => wiggleKey ??= TweenKey.Unique(WiggleSuffix);
 
     /// <summary>Wiggles the pivot: to 20° about x, then four swings between −20° and the rest, back and forth.</summary>
     public void AnimateLock()

@@ -20,7 +20,7 @@ public sealed class GhostText : Component, IPooledObject
 
     private string? riseKey;
 
-    private string RiseKey => riseKey ??= GetHashCode() + "_rise";
+    private string RiseKey => riseKey ??= TweenKey.Unique("_rise");
 
     /// <inheritdoc/>
     public void OnObjectInstantiate()

@@ -36,7 +36,7 @@ public sealed class HammerBuildingAnimation : Component, IPooledObject
     /// <summary>Whether passes are still running.</summary>
     public bool IsRunning { get; private set; }
 
-    private string SwingKey => swingKey ??= GetHashCode() + "_swing";
+    private string SwingKey => swingKey ??= TweenKey.Unique("_swing");
 
     /// <summary>
     /// Starts <paramref name="callCount"/> passes following <paramref name="follow"/>. After each pass

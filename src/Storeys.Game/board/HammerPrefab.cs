@@ -20,7 +20,7 @@ public sealed class HammerPrefab : Component, IPooledObject
     private Action? onImpact;
     private string? swingKey;
 
-    private string SwingKey => swingKey ??= GetHashCode() + "_hammer";
+    private string SwingKey => swingKey ??= TweenKey.Unique("_hammer");
 
     /// <summary>Whether the hammer is in the air.</summary>
     public bool IsSwinging { get; private set; }
