@@ -5,8 +5,9 @@ namespace Storeys.Game.Board;
 /// <summary>
 /// The platform the board stands on, with a soft shadow under it. When the level is ready it lays a slab under
 /// the board's tiles, a little wider than them, with an earth-coloured skirt round its sides, and beneath it rings
-/// of the background darkened a little more towards the middle, so the shadow fades out at its edge. All of it hangs under the object that holds
-/// the cells, so it turns with the board, and carries no collider, so no press or drag ray ever meets it.
+/// of the background darkened a little more towards the middle, so the shadow fades out at its edge. All of it
+/// hangs under the object that holds the cells, so it turns with the board, and carries no collider, so no press
+/// or drag ray ever meets it.
 /// </summary>
 public sealed class BoardStage : Component
 {
@@ -16,7 +17,7 @@ public sealed class BoardStage : Component
     /// <summary>How far the platform reaches past the outermost tiles.</summary>
     public const float Margin = 0.22f;
 
-    /// <summary>Thickness of the platform's top layer and of its base.</summary>
+    /// <summary>Height of the platform's grass edge, and of the earth skirt under it.</summary>
     public const float TopDepth = 0.07f, BaseDepth = 0.22f;
 
     /// <summary>How far the shadow lies under the platform's top.</summary>

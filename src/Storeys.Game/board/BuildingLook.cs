@@ -9,7 +9,7 @@ namespace Storeys.Game.Board;
 /// has its roof and hut buried in the next storey's body, so only the building's top storey shows a roof.
 /// </summary>
 /// <remarks>
-/// The ledges and the roof take the storey's colour (their renderers are the first trim renderers of the storey's
+/// The ledges and the roof take the storey's colour (their renderers are the first band renderers of the storey's
 /// <see cref="MeshVariantController"/>, and every look lists their materials after the body's); windows, door
 /// and hut keep fixed colours. Windows and the door are one-sided panes, which cost the renderer nothing on the
 /// sides turned away from the camera.
