@@ -67,6 +67,12 @@ public static class BoardTemplates
     /// <summary>Height of the hit box of a building of <paramref name="level"/> (from the bottom of the ground tile).</summary>
     public static float HitBoxHeight(int level) => GroundDepth + level * FloorHeight + 0.08f;
 
+    /// <summary>
+    /// Width of a building's hit box: the body with its ledges and a small margin. Wider than that, the invisible
+    /// margins of taller neighbours would catch the presses meant for a short building between them.
+    /// </summary>
+    public const float HitBoxWidth = BodyWidth + 0.1f;
+
     /// <summary>Bottom (in world units above the ground) and height (in floors) of storey <paramref name="index"/>.</summary>
     public static (float Bottom, float Floors) StoreySpan(int index) => index switch
     {
@@ -83,7 +89,7 @@ public static class BoardTemplates
         var building = root.AddComponent<BuildingGrid>();
         var collider = root.AddComponent<BoxCollider>();
         float height = HitBoxHeight(1);
-        collider.size = new Vector3(0.98f, height, 0.98f);
+        collider.size = new Vector3(HitBoxWidth, height, HitBoxWidth);
         collider.center = new Vector3(0, height / 2 - GroundDepth, 0);
         building.hitBox = collider;
 
