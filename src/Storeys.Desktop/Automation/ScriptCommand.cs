@@ -58,6 +58,23 @@ public readonly record struct PrefValue(PrefKind Kind, int IntValue, float Float
     /// <summary>A text value.</summary>
     public static PrefValue Of(string value) => new(PrefKind.Text, 0, 0, value);
 
+    /// <summary>Writes the value under <paramref name="key"/> as its own kind.</summary>
+    public void WriteTo(Storeys.Engine.KeyValueStore store, string key)
+    {
+        switch (Kind)
+        {
+            case PrefKind.Int:
+                store.SetInt(key, IntValue);
+                break;
+            case PrefKind.Float:
+                store.SetFloat(key, FloatValue);
+                break;
+            default:
+                store.SetString(key, TextValue);
+                break;
+        }
+    }
+
     /// <inheritdoc />
     public override string ToString() => Kind switch
     {

@@ -33,22 +33,7 @@ public sealed class DemoAutomationTarget : IAutomationTarget
     }
 
     /// <inheritdoc />
-    public void SetPref(string key, PrefValue value)
-    {
-        var store = game.Store ?? throw new InvalidOperationException("the demo store is not open");
-        switch (value.Kind)
-        {
-            case PrefKind.Int:
-                store.SetInt(key, value.IntValue);
-                break;
-            case PrefKind.Float:
-                store.SetFloat(key, value.FloatValue);
-                break;
-            default:
-                store.SetString(key, value.TextValue);
-                break;
-        }
-    }
+    public void SetPref(string key, PrefValue value) => value.WriteTo(game.Store ?? throw new InvalidOperationException("the demo store is not open"), key);
 
     /// <inheritdoc />
     public void SetRemote(string key, string value) => game.Remote[key] = value;

@@ -38,22 +38,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         BoardProbe.TryGetCellScreenPoint(x, y, out point);
 
     /// <inheritdoc />
-    public void SetPref(string key, PrefValue value)
-    {
-        var store = PrefManager.Store;
-        switch (value.Kind)
-        {
-            case PrefKind.Int:
-                store.SetInt(key, value.IntValue);
-                break;
-            case PrefKind.Float:
-                store.SetFloat(key, value.FloatValue);
-                break;
-            default:
-                store.SetString(key, value.TextValue);
-                break;
-        }
-    }
+    public void SetPref(string key, PrefValue value) => value.WriteTo(PrefManager.Store, key);
 
     /// <inheritdoc />
     public void SetRemote(string key, string value) => VelkoraRemoteConfig.Instance.Set(key, value);
