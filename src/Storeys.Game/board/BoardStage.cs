@@ -140,15 +140,6 @@ public sealed class BoardStage : Component
         }
     }
 
-    private static MeshRenderer Slab(Transform parent, string name, Vector3 position, Vector3 size, Color color)
-    {
-        var obj = new GameObject(name);
-        obj.transform.SetParent(parent, false);
-        obj.transform.localPosition = position;
-        obj.transform.localScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = PrimitiveMesh.Cube;
-        renderer.material = new Material(name, color);
-        return renderer;
-    }
+    private static MeshRenderer Slab(Transform parent, string name, Vector3 position, Vector3 size, Color color) =>
+        BoardPieces.Cube(name, parent, position, size, color);
 }

@@ -307,15 +307,6 @@ public static class BoardTemplates
         return root;
     }
 
-    private static GameObject Cube(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var obj = new GameObject(name) { layer = parent.gameObject.layer };
-        obj.transform.SetParent(parent, false);
-        obj.transform.localPosition = localPosition;
-        obj.transform.localScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = PrimitiveMesh.Cube;
-        renderer.material = new Material { name = name, color = color };
-        return obj;
-    }
+    private static GameObject Cube(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color) =>
+        BoardPieces.Cube(name, parent, localPosition, size, color).gameObject;
 }

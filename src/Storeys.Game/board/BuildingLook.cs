@@ -142,15 +142,6 @@ public static class BuildingLook
         if (turn != 0) renderer.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(0, turn, 0));
     }
 
-    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var obj = new GameObject(name) { layer = parent.gameObject.layer };
-        obj.transform.SetParent(parent, false);
-        obj.transform.localPosition = localPosition;
-        obj.transform.localScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = PrimitiveMesh.Cube;
-        renderer.material = new Material { name = name, color = color };
-        return renderer;
-    }
+    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color) =>
+        BoardPieces.Cube(name, parent, localPosition, size, color);
 }

@@ -19,23 +19,23 @@ public static class EffectTemplates
     private static GameObject BuildCombo()
     {
         var root = GameObject.CreatePrefab(nameof(ParticleType.ComboParticle));
-        var system = Burst(root, 48, 1.1f, 3.2f, 0.16f, Color.FromHex("#FFE14D"));
-        system.shape = ParticleShape.Sphere;
-        system.colorOverLifetime = true;
-        system.endColor = Color.FromHex("#C04DFF").WithAlpha(0);
-        system.gravityModifier = 0.35f;
-        system.drag = 1.2f;
+        Confetti(Burst(root, 48, 1.1f, 3.2f, 0.16f, Color.FromHex("#FFE14D")), Color.FromHex("#C04DFF"));
 
         // A second, pink-to-cyan burst so the confetti reads as many colours.
         var second = new GameObject("Confetti");
         second.transform.SetParent(root.transform, false);
-        var other = Burst(second, 32, 1.0f, 2.6f, 0.13f, Color.FromHex("#FF4D8D"));
-        other.shape = ParticleShape.Sphere;
-        other.colorOverLifetime = true;
-        other.endColor = Color.FromHex("#3DD6FF").WithAlpha(0);
-        other.gravityModifier = 0.35f;
-        other.drag = 1.2f;
+        Confetti(Burst(second, 32, 1.0f, 2.6f, 0.13f, Color.FromHex("#FF4D8D")), Color.FromHex("#3DD6FF"));
         return root;
+    }
+
+    /// <summary>A floating, slowly falling sphere of confetti that fades into <paramref name="endColor"/>.</summary>
+    private static void Confetti(ParticleSystem system, Color endColor)
+    {
+        system.shape = ParticleShape.Sphere;
+        system.colorOverLifetime = true;
+        system.endColor = endColor.WithAlpha(0);
+        system.gravityModifier = 0.35f;
+        system.drag = 1.2f;
     }
 
     private static GameObject BuildCrack()
