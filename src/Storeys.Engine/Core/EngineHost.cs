@@ -14,7 +14,8 @@ namespace Storeys.Engine;
 /// <item>Fixed steps: scaled time is accumulated and, per whole <see cref="Time.fixedDeltaTime"/> (1/50 s), FixedUpdate
 /// runs on every component, then systems of <see cref="FramePhase.FixedStep"/> (physics).</item>
 /// <item>Update on every active, enabled, started component in creation order.</item>
-/// <item>Routines resume (game-time waits use scaled time, real-time waits unscaled).</item>
+/// <item>Work posted to <see cref="MainThread"/> runs (completions of requests and services), then routines resume
+/// (game-time waits use scaled time, real-time waits unscaled).</item>
 /// <item>Systems of <see cref="FramePhase.Tweens"/> with the scaled and unscaled deltas.</item>
 /// <item>LateUpdate, then systems of <see cref="FramePhase.AfterLateUpdate"/>.</item>
 /// <item>End of frame: queued destroys (children first: OnDisable, then OnDestroy), then a queued scene load, then
@@ -90,7 +91,7 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>
     /// Clears every engine static: objects, scenes and their registrations, time, input, screen, application flags,
-    /// content root, random seed, audio, haptics, and the state of every registered system. Options and systems stay.
+    /// content root, random seed, audio, haptics, the wall clock, work posted to the main thread, and the state of every registered system. Options and systems stay.
     /// </summary>
     public void Reset()
     {
@@ -106,6 +107,8 @@ public sealed partial class EngineHost : IDisposable
         AudioOutput.Device = Backend.Audio;
         AudioListener.Reset();
         Haptics.Reset();
+        GameClock.Reset();
+        MainThread.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0;
         paused = false;
@@ -160,7 +163,8 @@ public sealed partial class EngineHost : IDisposable
         // 5. Update
         World.RunUpdate();
 
-        // 6. routines
+        // 6. work posted to the main thread, then routines
+        MainThread.RunPending();
         RoutineScheduler.ResumeAll();
 
         // 7. tweens

@@ -17,7 +17,7 @@ public static class Utils
     }
 
     /// <summary>Milliseconds since 1970-01-01 00:00 UTC, fraction dropped.</summary>
-    public static long Timestamp() => Timestamp(DateTimeOffset.UtcNow);
+    public static long Timestamp() => Timestamp(GameClock.UtcNow);
 
     /// <summary>Milliseconds from 1970-01-01 00:00 UTC to <paramref name="moment"/>, fraction dropped.</summary>
     public static long Timestamp(DateTimeOffset moment) => moment.ToUnixTimeMilliseconds();

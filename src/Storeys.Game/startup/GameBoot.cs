@@ -25,6 +25,7 @@ public static class GameBoot
         GameManager.ResetInstance();
         PrefabLibrary.ResetBuilt();
         FB_Init.Reset();
+        GameHttp.Reset();
 
         store = KeyValueStore.Open(folder);
         PrefManager.Initialize(store);

@@ -2,6 +2,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Persistence;
+using Storeys.Game.Platform;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
@@ -131,6 +132,7 @@ public sealed class GameTestHost : IDisposable
         VelkoraManager.ResetInstance();
         GameManager.ResetInstance();
         PrefabLibrary.ResetBuilt();
+        GameHttp.Reset();
     }
 
     private static void CopyFolder(string from, string to)

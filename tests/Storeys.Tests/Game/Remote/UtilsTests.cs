@@ -2,6 +2,7 @@ using Storeys.Game.Remote;
 
 namespace Storeys.Tests.Game.Remote;
 
+[Collection("Statics")]
 public sealed class UtilsTests
 {
     [Fact]
@@ -18,5 +19,19 @@ public sealed class UtilsTests
         var before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var now = Utils.Timestamp();
         Assert.InRange(now, before, before + 60_000);
+    }
+
+    [Fact]
+    public void TimestampReadsTheGameClock()
+    {
+        Storeys.Engine.GameClock.Provider = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(DateTimeOffset.UnixEpoch.AddSeconds(90));
+        try
+        {
+            Assert.Equal(90_000L, Utils.Timestamp());
+        }
+        finally
+        {
+            Storeys.Engine.GameClock.Reset();
+        }
     }
 }
