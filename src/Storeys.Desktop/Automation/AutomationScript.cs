@@ -73,6 +73,14 @@ public sealed class AutomationScript
                 return new DragCommand(number, args.Select(a => ParseCell(number, a)).ToArray());
             case "tap":
                 return new TapCommand(number, Rest(number, line, 1, "tap NAME"));
+            case "key":
+                Expect(number, words[0], args, 1, "key NAME");
+                if (!ScriptKeys.TryParse(args[0], out var key, out var shift))
+                {
+                    throw new ScriptException(number, $"unknown key '{args[0]}' (one of {ScriptKeys.Known}, optionally after {ScriptKeys.ShiftPrefix})");
+                }
+
+                return new KeyCommand(number, key, shift);
             case "pref":
                 return ParsePref(number, line, args);
             case "remote":

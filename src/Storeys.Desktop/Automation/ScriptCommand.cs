@@ -33,6 +33,9 @@ public sealed record DragCommand(int Line, IReadOnlyList<(int X, int Y)> Cells) 
 /// <summary><c>tap NAME</c>: press and release on the active UI object of that name.</summary>
 public sealed record TapCommand(int Line, string Name) : ScriptCommand(Line);
 
+/// <summary><c>key NAME</c> or <c>key shift+NAME</c>: press a key for one frame and release it in the next.</summary>
+public sealed record KeyCommand(int Line, Storeys.Engine.KeyCode Key, bool Shift) : ScriptCommand(Line);
+
 /// <summary>Kind of a stored preference value.</summary>
 public enum PrefKind
 {

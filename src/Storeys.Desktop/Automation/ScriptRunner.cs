@@ -7,7 +7,7 @@ namespace Storeys.Desktop.Automation;
 
 /// <summary>
 /// Plays an <see cref="AutomationScript"/> against the running game. <see cref="Run"/> yields one
-/// <see cref="FrameRequest"/> per frame the script needs (the caller feeds the pointer, steps the
+/// <see cref="FrameRequest"/> per frame the script needs (the caller feeds the pointer and keys, steps the
 /// host, draws, captures); commands that need no frame (pref, remote, dump) run between frames.
 /// A failing command throws a <see cref="ScriptException"/> naming its line.
 /// </summary>
@@ -79,6 +79,9 @@ public sealed class ScriptRunner
                 down = false;
                 yield return Hold();
                 break;
+            case KeyCommand key:
+                foreach (var request in PressKey(key)) yield return request;
+                break;
             case PrefCommand pref:
                 WarnIfLate(pref, index, "pref");
                 target.SetPref(pref.Key, pref.Value);
@@ -132,6 +135,19 @@ public sealed class ScriptRunner
 
         down = false;
         yield return Hold();
+    }
+
+    private IEnumerable<FrameRequest> PressKey(KeyCommand command)
+    {
+        // Shift goes down before the key and comes up after it, so the frame that sees the key sees shift held.
+        KeyChange[] press = command.Shift
+            ? [new(KeyCode.LeftShift, true), new(command.Key, true)]
+            : [new(command.Key, true)];
+        KeyChange[] release = command.Shift
+            ? [new(command.Key, false), new(KeyCode.LeftShift, false)]
+            : [new(command.Key, false)];
+        yield return Hold() with { Keys = press };
+        yield return Hold() with { Keys = release };
     }
 
     private Vector2 Cell(DragCommand drag, int index)

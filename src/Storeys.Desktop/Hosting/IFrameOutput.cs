@@ -9,7 +9,7 @@ public interface IFrameOutput : IDisposable
     /// <summary>True once the user asked to stop (window closed).</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Whether the real mouse drives the pointer (false while a script drives it).</summary>
+    /// <summary>Whether the real mouse and keyboard drive the input (false while a script drives it).</summary>
     bool FeedsMouse { set; }
 
     /// <summary>Called before each frame; returns the delta to step the host with.</summary>

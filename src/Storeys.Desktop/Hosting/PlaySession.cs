@@ -66,6 +66,11 @@ public sealed class PlaySession
                 if (!script.MoveNext()) break;
                 var request = script.Current;
                 Input.Feed(request.Pointer, request.PointerDown);
+                if (request.Keys != null)
+                {
+                    foreach (var change in request.Keys) Input.FeedKey(change.Key, change.IsDown);
+                }
+
                 capture = request.CapturePath;
             }
 

@@ -30,7 +30,11 @@ public sealed class WindowOutput : IFrameOutput
     /// <inheritdoc />
     public bool FeedsMouse
     {
-        set => window.Platform.FeedsMouse = value;
+        set
+        {
+            window.Platform.FeedsMouse = value;
+            window.Platform.FeedsKeyboard = value;
+        }
     }
 
     /// <summary>Attaches the host that hears focus and pause changes.</summary>

@@ -7,11 +7,13 @@ namespace Storeys.Engine.Raylib;
 /// <summary>
 /// The window's side of the host: screen metrics in logical pixels (what the mouse reports and
 /// the UI lays out in; HiDPI scaling to the framebuffer is Raylib's), the left mouse button as
-/// the primary pointer, and the audio device.
+/// the primary pointer, the keyboard, and the audio device.
 /// </summary>
 public sealed class RaylibPlatform : IPlatformBackend
 {
     private readonly RaylibAudioDevice audio;
+    private readonly RaylibKeyboard keyboard = new();
+    private bool feedsKeyboard = true;
 
     internal RaylibPlatform(RaylibAudioDevice audio)
     {
@@ -23,6 +25,20 @@ public sealed class RaylibPlatform : IPlatformBackend
     /// pointer instead).
     /// </summary>
     public bool FeedsMouse { get; set; } = true;
+
+    /// <summary>
+    /// When false the keyboard is not fed into <see cref="Input"/> (an automation script feeds its own keys); keys
+    /// held at that moment are released.
+    /// </summary>
+    public bool FeedsKeyboard
+    {
+        get => feedsKeyboard;
+        set
+        {
+            if (feedsKeyboard && !value) keyboard.ReleaseAll();
+            feedsKeyboard = value;
+        }
+    }
 
     /// <inheritdoc />
     public IAudioDevice Audio => audio;
@@ -45,6 +61,7 @@ public sealed class RaylibPlatform : IPlatformBackend
     /// <inheritdoc />
     public void PollInput()
     {
+        if (FeedsKeyboard) keyboard.Poll();
         if (!FeedsMouse) return;
         Input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
         var wheel = RL.GetMouseWheelMoveV();

@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Storeys.Engine;
 
 /// <summary>
-/// The primary pointer (left mouse button or first touch), in screen pixels with y down from the top-left.
+/// The primary pointer (left mouse button or first touch), in screen pixels with y down from the top-left, and the
+/// keyboard (see the keyboard half of this class).
 /// The backend or the automation driver calls <see cref="Feed"/> between frames (as often as it likes); at the
 /// input snapshot of each frame the host takes the queued samples. A frame takes at most one press or release:
 /// when a press and a release were both fed since the last frame, this frame sees the press (down and held) and the
 /// next frame sees the release, so neither is lost and a click lands as down-then-up.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private const int MaxQueued = 512;
 
@@ -120,6 +121,7 @@ public static class Input
         }
 
         frameDelta = position - before;
+        SnapshotKeys();
     }
 
     internal static void Reset()
@@ -127,5 +129,6 @@ public static class Input
         queue.Clear();
         held = downThisFrame = upThisFrame = canceledThisFrame = cancelQueued = false;
         position = frameDelta = scrollQueued = scrollThisFrame = Vector2.Zero;
+        ResetKeys();
     }
 }

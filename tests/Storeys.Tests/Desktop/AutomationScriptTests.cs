@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Desktop.Automation;
+using Storeys.Engine;
 
 namespace Storeys.Tests.Desktop;
 
@@ -26,6 +27,8 @@ public sealed class AutomationScriptTests
             reload
             dump out/state.json
             screenshot shots/board one.png
+            key Escape
+            key shift+tab
             """);
 
         Assert.Equal<ScriptCommand>(
@@ -44,6 +47,8 @@ public sealed class AutomationScriptTests
             new ReloadCommand(15),
             new DumpCommand(16, "out/state.json"),
             new ScreenshotCommand(17, "shots/board one.png"),
+            new KeyCommand(18, KeyCode.Escape, false),
+            new KeyCommand(19, KeyCode.Tab, true),
         ], script.Commands.Where(c => c is not DragCommand));
         var drag = Assert.IsType<DragCommand>(script.Commands[5]);
         Assert.Equal(8, drag.Line);
@@ -69,6 +74,9 @@ public sealed class AutomationScriptTests
     [InlineData("remote key", "line 1: remote needs a key and a value")]
     [InlineData("reload now", "line 1: reload takes 0 arguments, got 1")]
     [InlineData("dump", "line 1: missing argument: dump FILE")]
+    [InlineData("key", "line 1: key takes 1 argument, got 0")]
+    [InlineData("key Home", "line 1: unknown key 'Home'")]
+    [InlineData("key shift+", "line 1: unknown key 'shift+'")]
     public void AFaultyLineIsNamedInTheError(string text, string message)
     {
         var error = Assert.Throws<ScriptException>(() => AutomationScript.Parse(text));

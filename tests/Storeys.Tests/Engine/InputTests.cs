@@ -59,4 +59,58 @@ public sealed class InputTests : EngineTestBase
         Assert.False(Input.GetMouseButtonDown(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(1));
     }
+
+    private sealed class KeyLog : Component
+    {
+        public readonly List<string> lines = new();
+
+        protected override void Update()
+        {
+            foreach (var key in Enum.GetValues<KeyCode>())
+            {
+                if (Input.GetKeyDown(key)) lines.Add($"{Time.frameCount} down {key}{(Input.shiftHeld ? " shift" : "")}");
+                if (Input.GetKeyUp(key)) lines.Add($"{Time.frameCount} up {key}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Keys_change_once_a_frame_in_the_order_fed_so_a_quick_tap_and_shift_tab_both_land()
+    {
+        var log = new GameObject("keys").AddComponent<KeyLog>();
+        Host.Step();
+
+        // Shift+Tab as a script or a very fast typist sends it, all between two frames.
+        Input.FeedKey(KeyCode.LeftShift, true);
+        Input.FeedKey(KeyCode.Tab, true);
+        Input.FeedKey(KeyCode.Tab, false);
+        Input.FeedKey(KeyCode.LeftShift, false);
+        Input.FeedKey(KeyCode.Escape, true);
+        Host.Step();
+        Assert.True(Input.GetKey(KeyCode.Tab));
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Host.Step();
+        Host.Step();
+        Assert.True(Input.GetKey(KeyCode.Escape));
+        Assert.False(Input.shiftHeld);
+
+        // Listed per frame in key order, as the log reads them.
+        Assert.Equal(
+            ["2 down Tab shift", "2 down LeftShift shift", "3 down Escape", "3 up Tab", "3 up LeftShift"],
+            log.lines);
+    }
+
+    [Fact]
+    public void Repeated_and_unknown_key_samples_change_nothing()
+    {
+        Input.FeedKey(KeyCode.Space, true);
+        Host.Step();
+        Input.FeedKey(KeyCode.Space, true);
+        Input.FeedKey((KeyCode)999, true);
+        Host.Step();
+
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.False(Input.GetKey((KeyCode)999));
+    }
 }
