@@ -10,6 +10,9 @@ namespace Storeys.Desktop.Automation;
 /// </summary>
 public sealed class AutomationScript
 {
+    /// <summary>Longest <c>wait</c> a script may ask for, in seconds (an hour).</summary>
+    public const double MaxWaitSeconds = 3600;
+
     private AutomationScript(IReadOnlyList<ScriptCommand> commands)
     {
         Commands = commands;
@@ -60,12 +63,12 @@ public sealed class AutomationScript
                 return new FramesCommand(number, ParseInt(number, args[0], min: 0));
             case "wait":
                 Expect(number, words[0], args, 1, "wait SECONDS");
-                return new WaitCommand(number, ParseFloat(number, args[0], min: 0));
+                return new WaitCommand(number, ParseDouble(number, args[0], min: 0, max: MaxWaitSeconds));
             case "down":
             case "move":
             case "up":
                 Expect(number, words[0], args, 2, $"{words[0]} X Y");
-                var position = new Vector2((float)ParseFloat(number, args[0]), (float)ParseFloat(number, args[1]));
+                var position = new Vector2(ParseSingle(number, args[0]), ParseSingle(number, args[1]));
                 var action = words[0] switch { "down" => PointerAction.Down, "move" => PointerAction.Move, _ => PointerAction.Up };
                 return new PointerCommand(number, action, position);
             case "drag":
@@ -90,9 +93,9 @@ public sealed class AutomationScript
                 Expect(number, words[0], args, 0, "reload");
                 return new ReloadCommand(number);
             case "dump":
-                return new DumpCommand(number, Rest(number, line, 1, "dump FILE"));
+                return new DumpCommand(number, FilePath(number, Rest(number, line, 1, "dump FILE")));
             case "screenshot":
-                return new ScreenshotCommand(number, Rest(number, line, 1, "screenshot FILE"));
+                return new ScreenshotCommand(number, FilePath(number, Rest(number, line, 1, "screenshot FILE")));
             default:
                 throw new ScriptException(number, $"unknown command '{words[0]}'");
         }
@@ -110,7 +113,7 @@ public sealed class AutomationScript
                 return new PrefCommand(number, key, PrefValue.Of(ParseInt(number, args[2])));
             case "float":
                 Expect(number, "pref", args, 3, form);
-                return new PrefCommand(number, key, PrefValue.Of((float)ParseFloat(number, args[2])));
+                return new PrefCommand(number, key, PrefValue.Of(ParseSingle(number, args[2])));
             case "text":
                 // Text keeps its inner spaces; an absent value stores the empty text.
                 return new PrefCommand(number, key, PrefValue.Of(args.Length > 2 ? Rest(number, line, 3, form) : ""));
@@ -146,22 +149,45 @@ public sealed class AutomationScript
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            throw new ScriptException(number, $"bad number '{text}' (a whole number is needed)");
+            var notWhole = !System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+            throw new ScriptException(number, notWhole
+                ? $"bad number '{text}' (a whole number is needed)"
+                : $"bad number '{text}' (too large for a 32-bit whole number)");
         }
 
         if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min})");
         return value;
     }
 
-    private static double ParseFloat(int number, string text, double min = double.MinValue)
+    private static double ParseDouble(int number, string text, double min = double.MinValue, double max = double.MaxValue)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
         {
             throw new ScriptException(number, $"bad number '{text}'");
         }
 
-        if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min})");
+        if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min.ToString(CultureInfo.InvariantCulture)})");
+        if (value > max) throw new ScriptException(number, $"bad number '{text}' (at most {max.ToString(CultureInfo.InvariantCulture)})");
         return value;
+    }
+
+    /// <summary>A number that must fit a 32-bit float: 1e39 would silently become infinity.</summary>
+    private static float ParseSingle(int number, string text)
+    {
+        var value = ParseDouble(number, text);
+        if (Math.Abs(value) > float.MaxValue) throw new ScriptException(number, $"bad number '{text}' (too large for a 32-bit float)");
+        return (float)value;
+    }
+
+    /// <summary>A file name the system can open; a NUL character would make every file call throw.</summary>
+    private static string FilePath(int number, string path)
+    {
+        if (path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            throw new ScriptException(number, "bad file name (it holds a NUL or another character no file name may hold)");
+        }
+
+        return path;
     }
 
     private static (int X, int Y) ParseCell(int number, string text)

@@ -6,7 +6,8 @@ namespace Storeys.Desktop.Automation;
 /// <summary>
 /// Named parts of a dump, each written by its own function. A new part is one line:
 /// <c>sections.Add("shop", ShopDump.Write);</c>. A part that throws is written as
-/// <c>{"error": "..."}</c> so one broken part never hides the others.
+/// <c>{"error": "..."}</c> so one broken part never hides the others; so is a part holding a value JSON cannot
+/// write.
 /// </summary>
 public sealed class DumpSections
 {
@@ -30,7 +31,11 @@ public sealed class DumpSections
         {
             try
             {
-                root[name] = write();
+                var part = write();
+                // Serialise now: a value JSON cannot hold (an infinite float, say) must spoil its own part only,
+                // not the whole dump when it is written.
+                _ = part?.ToJsonString();
+                root[name] = part;
             }
             catch (Exception e)
             {

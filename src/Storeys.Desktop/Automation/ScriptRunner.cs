@@ -185,13 +185,23 @@ public sealed class ScriptRunner
         };
         target.Dump(root);
         root["buttons"] = new JsonArray(UiObjects.ActiveButtonNames().Select(n => (JsonNode?)JsonValue.Create(n)).ToArray());
+        string text;
+        try
+        {
+            text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            throw new ScriptException(dump.Line, $"cannot write dump '{dump.Path}': the state holds a value JSON cannot hold: {e.Message}");
+        }
+
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(dump.Path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(dump.Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            AtomicFile.WriteAllText(dump.Path, text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptException(dump.Line, $"cannot write dump '{dump.Path}': {e.Message}");
         }

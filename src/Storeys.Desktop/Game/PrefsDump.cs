@@ -4,7 +4,10 @@ using Storeys.Game.Persistence;
 
 namespace Storeys.Desktop.Game;
 
-/// <summary>The "prefs" part of a dump: every stored key with its value, in key order.</summary>
+/// <summary>
+/// The "prefs" part of a dump: every stored key with its value, in key order. A stored float that is not finite is
+/// written as its name ("Infinity", "-Infinity", "NaN").
+/// </summary>
 public static class PrefsDump
 {
     /// <summary>Writes the stored preferences.</summary>
@@ -17,11 +20,15 @@ public static class PrefsDump
             prefs[key] = store.GetKind(key) switch
             {
                 StoreValueKind.Int => store.GetInt(key),
-                StoreValueKind.Float => store.GetFloat(key),
+                StoreValueKind.Float => Float(store.GetFloat(key)),
                 _ => store.GetString(key),
             };
         }
 
         return prefs;
     }
+
+    /// <summary>A finite float as a number; infinity and NaN, which JSON has no number for, as their names in text.</summary>
+    private static JsonNode Float(float value) =>
+        float.IsFinite(value) ? JsonValue.Create(value) : JsonValue.Create(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -86,8 +86,20 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of any kind.</summary>
     public void SetInt(string key, int value) => Write(key, StoreValueKind.Int, (long)value);
 
-    /// <summary>Stores a float under <paramref name="key"/>, replacing any value of any kind.</summary>
-    public void SetFloat(string key, float value) => Write(key, StoreValueKind.Float, (double)value);
+    /// <summary>
+    /// Stores a float under <paramref name="key"/>, replacing any value of any kind. NaN, which the database cannot
+    /// hold, is reported and skipped: the key keeps what it had.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            PlatformLog.Error($"Preference store {path ?? ":memory:"}: NaN is not a number it can keep for '{key}'; the stored value is kept");
+            return;
+        }
+
+        Write(key, StoreValueKind.Float, (double)value);
+    }
 
     /// <summary>Stores text under <paramref name="key"/>, replacing any value of any kind.</summary>
     public void SetString(string key, string value)

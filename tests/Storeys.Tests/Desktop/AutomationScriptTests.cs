@@ -77,6 +77,16 @@ public sealed class AutomationScriptTests
     [InlineData("key", "line 1: key takes 1 argument, got 0")]
     [InlineData("key Home", "line 1: unknown key 'Home'")]
     [InlineData("key shift+", "line 1: unknown key 'shift+'")]
+    [InlineData("pref Volume float 1e39", "line 1: bad number '1e39' (too large for a 32-bit float)")]
+    [InlineData("pref Volume float -3.5e38", "line 1: bad number '-3.5e38' (too large for a 32-bit float)")]
+    [InlineData("down 1e39 0", "line 1: bad number '1e39' (too large for a 32-bit float)")]
+    [InlineData("pref Level int 2147483648", "line 1: bad number '2147483648' (too large for a 32-bit whole number)")]
+    [InlineData("frames 99999999999", "line 1: bad number '99999999999' (too large for a 32-bit whole number)")]
+    [InlineData("drag 0,0 0,4294967296", "line 1: bad number '4294967296' (too large for a 32-bit whole number)")]
+    [InlineData("wait 3600.5", "line 1: bad number '3600.5' (at most 3600)")]
+    [InlineData("wait 1e300", "line 1: bad number '1e300' (at most 3600)")]
+    [InlineData("dump out/a\0b.json", "line 1: bad file name")]
+    [InlineData("screenshot \0.png", "line 1: bad file name")]
     public void AFaultyLineIsNamedInTheError(string text, string message)
     {
         var error = Assert.Throws<ScriptException>(() => AutomationScript.Parse(text));

@@ -49,4 +49,28 @@ public sealed class GameScriptRunTests : IDisposable
         Assert.True(buildings.Count <= (int)board["rows"]! * (int)board["columns"]!);
         Assert.All(buildings, b => Assert.True(Enum.TryParse<Storeys.Game.Board.BuildingGridColor>((string?)b!["color"], out _)));
     }
+
+    [Fact]
+    public void AStoredFloatThatIsNotFiniteIsDumpedByName()
+    {
+        var data = Path.Combine(folder, "data");
+        using (var store = Storeys.Engine.KeyValueStore.Open(Storeys.Engine.DataFolder.At(data)))
+        {
+            store.SetFloat("Broken", float.PositiveInfinity);
+            store.SetFloat("Deep", float.NegativeInfinity);
+        }
+
+        var dump = Path.Combine(folder, "state.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"frames 2\ndump {dump}\n");
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+
+        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
+
+        Assert.True(code == 0, log.ToString());
+        var prefs = JsonNode.Parse(File.ReadAllText(dump))!["prefs"]!;
+        Assert.Equal("Infinity", (string?)prefs["Broken"]);
+        Assert.Equal("-Infinity", (string?)prefs["Deep"]);
+    }
 }

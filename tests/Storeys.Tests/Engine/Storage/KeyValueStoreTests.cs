@@ -156,6 +156,30 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void NaNIsReportedAndSkippedWhileInfinitiesAreKept()
+    {
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lines.Add(line); }
+        PlatformLog.AddListener(Listen);
+        try
+        {
+            using var store = KeyValueStore.Open(temp.Folder);
+            store.SetFloat("volume", 0.5f);
+            store.SetFloat("volume", float.NaN);
+            store.SetFloat("far", float.NegativeInfinity);
+
+            Assert.Equal(0.5f, store.GetFloat("volume"));
+            Assert.Equal(float.NegativeInfinity, store.GetFloat("far"));
+        }
+        finally
+        {
+            PlatformLog.RemoveListener(Listen);
+        }
+
+        Assert.Contains(lines, l => l.Contains("'volume'") && l.Contains("NaN"));
+    }
+
+    [Fact]
     public void ADisposedStoreRefusesUse()
     {
         var store = KeyValueStore.OpenInMemory();
