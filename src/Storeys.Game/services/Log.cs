@@ -7,15 +7,24 @@ namespace Storeys.Game.Services;
 /// </summary>
 public static class Log
 {
-    /// <summary>Whether development messages are written (to the platform log at information level). Off in release builds.</summary>
 #if DEBUG
-    public static bool Enabled { get; set; } = true;
+    private const bool OnByDefault = true;
 #else
-    public static bool Enabled { get; set; }
+    private const bool OnByDefault = false;
 #endif
+
+    /// <summary>Whether development messages are written (to the platform log at information level). Off in release builds.</summary>
+    public static bool Enabled { get; set; } = OnByDefault;
 
     /// <summary>Every formatted message is also handed to these listeners (tests observe the log this way).</summary>
     public static event Action<string>? MessageLogged;
+
+    /// <summary>Drops every listener and puts the switch back to the build's default.</summary>
+    internal static void Reset()
+    {
+        MessageLogged = null;
+        Enabled = OnByDefault;
+    }
 
     /// <summary>Wraps a message in a colour tag; <see cref="Colors.original"/> leaves it unchanged.</summary>
     public static string StrColored(string message, Colors color) =>

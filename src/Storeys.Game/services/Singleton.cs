@@ -9,6 +9,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     private static T? instance;
 
+    static Singleton() => SingletonResets.Add(ResetInstance);
+
     /// <summary>The single component of this type in the loaded scenes, or null.</summary>
     public static T? Instance
     {

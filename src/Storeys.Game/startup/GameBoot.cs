@@ -18,19 +18,11 @@ public static class GameBoot
     public static void Initialize(DataFolder folder)
     {
         Shutdown();
-        ActionManager.ClearActionManagerData();
-        VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.ResetInstance();
-        VelkoraManager.ResetInstance();
-        GameManager.ResetInstance();
-        PrefabLibrary.ResetBuilt();
-        FB_Init.Reset();
-        GameHttp.Reset();
+        GameStatics.Reset();
 
         store = KeyValueStore.Open(folder);
         PrefManager.Initialize(store);
         DataManager.Initialize(folder);
-        SaveSystemController.Reset();
         GameScenes.Register();
         PlatformLog.Info($"Data folder: {folder.Path}");
     }

@@ -6,21 +6,25 @@ using Storeys.Game.Platform;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
+using Storeys.Game.Startup;
 
 namespace Storeys.Tests.Game;
 
 /// <summary>
-/// A fresh headless engine, a fresh in-memory preference store, an empty remote map and the game's facades
-/// reset, with a private content folder (a copy of the shipped manager assets plus the levels a test asks for)
-/// and the platform log captured. Dispose it at the end of the test.
+/// A fresh headless engine with the game's statics reset (<see cref="GameStatics.Reset"/>, as the boot does), a
+/// private content folder (a copy of the shipped manager assets plus the levels a test asks for), a private data
+/// folder for the save files, a fresh in-memory preference store, and the platform log captured. Given a data folder,
+/// the preferences live in a file there instead, so a second host on the same folder is the next launch of the game.
+/// Dispose it at the end of the test.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
     private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
     private readonly List<string> log = new();
     private readonly Action<LogLevel, string> listener;
+    private readonly bool ownsDataFolder;
 
-    public GameTestHost(int seed = 1)
+    public GameTestHost(int seed = 1, string? dataFolder = null)
     {
         ContentRoot = Directory.CreateTempSubdirectory("storeys-content-").FullName;
         CopyFolder(Path.Combine(ShippedContent, ManagerAssets.Folder), Path.Combine(ContentRoot, ManagerAssets.Folder));
@@ -29,10 +33,13 @@ public sealed class GameTestHost : IDisposable
 
         Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, RethrowExceptions = true });
         Content.Root = ContentRoot;
-        ResetGameStatics();
+        GameStatics.Reset();
         GameScenes.Register();
-        Store = KeyValueStore.OpenInMemory();
+        ownsDataFolder = dataFolder == null;
+        DataPath = dataFolder ?? Directory.CreateTempSubdirectory("storeys-data-").FullName;
+        Store = dataFolder == null ? KeyValueStore.OpenInMemory() : KeyValueStore.Open(Storeys.Engine.DataFolder.At(dataFolder));
         PrefManager.Initialize(Store);
+        DataManager.Initialize(Storeys.Engine.DataFolder.At(DataPath));
 
         listener = (level, line) => { lock (log) log.Add(line); };
         PlatformLog.AddListener(listener);
@@ -44,6 +51,9 @@ public sealed class GameTestHost : IDisposable
     public KeyValueStore Store { get; }
 
     public string ContentRoot { get; }
+
+    /// <summary>The data folder: save files, and the preferences when the host was given the folder.</summary>
+    public string DataPath { get; }
 
     /// <summary>Lines written to the platform log since the host was made.</summary>
     public IReadOnlyList<string> Log
@@ -111,28 +121,22 @@ public sealed class GameTestHost : IDisposable
     {
         PlatformLog.RemoveListener(listener);
         PlatformLog.WriteToConsole = true;
-        ResetGameStatics();
-        PrefManager.Reset();
+        GameStatics.Reset();
         Store.Dispose();
         Host.Dispose();
+        TryDelete(ContentRoot);
+        if (ownsDataFolder) TryDelete(DataPath);
+    }
+
+    private static void TryDelete(string folder)
+    {
         try
         {
-            Directory.Delete(ContentRoot, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {
         }
-    }
-
-    private static void ResetGameStatics()
-    {
-        ActionManager.ClearActionManagerData();
-        VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.OnSceneLoaded();
-        VelkoraManager.ResetInstance();
-        GameManager.ResetInstance();
-        PrefabLibrary.ResetBuilt();
-        GameHttp.Reset();
     }
 
     private static void CopyFolder(string from, string to)

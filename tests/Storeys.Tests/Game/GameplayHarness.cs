@@ -28,10 +28,13 @@ public sealed class GameplayHarness : IDisposable
     private Vector2 pointer = new(-10, -10);
     private bool pointerDown;
 
-    /// <summary>Creates a harness on a fresh <see cref="GameTestHost"/> seeded with <paramref name="seed"/>.</summary>
-    public GameplayHarness(int seed = 1)
+    /// <summary>
+    /// Creates a harness on a fresh <see cref="GameTestHost"/> seeded with <paramref name="seed"/>; given a data folder,
+    /// the preferences are kept in it, so a second harness on the same folder plays the next launch.
+    /// </summary>
+    public GameplayHarness(int seed = 1, string? dataFolder = null)
     {
-        Game = new GameTestHost(seed);
+        Game = new GameTestHost(seed, dataFolder);
     }
 
     /// <summary>The host underneath (engine, store, content folder, log).</summary>

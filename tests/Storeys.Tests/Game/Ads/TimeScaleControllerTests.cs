@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Ads;
 using Storeys.Game.Flow;
+using Storeys.Game.Startup;
 
 namespace Storeys.Tests.Game.Ads;
 
@@ -9,11 +10,11 @@ public sealed class TimeScaleControllerTests : IDisposable
 {
     private readonly EngineHost host = new(new EngineOptions { RethrowExceptions = true });
 
-    public TimeScaleControllerTests() => ActionManager.ClearActionManagerData();
+    public TimeScaleControllerTests() => GameStatics.Reset();
 
     public void Dispose()
     {
-        ActionManager.ClearActionManagerData();
+        GameStatics.Reset();
         host.Dispose();
     }
 

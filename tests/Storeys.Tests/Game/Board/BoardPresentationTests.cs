@@ -10,11 +10,6 @@ public sealed class BoardPresentationTests : IDisposable
 {
     private readonly GameTestHost game = new();
 
-    public BoardPresentationTests()
-    {
-        ObjectManager.ResetInstance();
-    }
-
     public void Dispose() => game.Dispose();
 
     public enum Situation
@@ -152,7 +147,6 @@ public sealed class BoardTurningInTheGameSceneTests : IDisposable
 
     public BoardTurningInTheGameSceneTests()
     {
-        ObjectManager.ResetInstance();
         game.ContentWithLevels(1);
         game.LoadMain();
         GameManager.Instance.RaiseGameStart();

@@ -1,15 +1,16 @@
 using System.Reflection;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
+using Storeys.Game.Startup;
 
 namespace Storeys.Tests.Game.Flow;
 
 [Collection("Statics")]
 public sealed class ActionManagerTests : IDisposable
 {
-    public ActionManagerTests() => ActionManager.ClearActionManagerData();
+    public ActionManagerTests() => GameStatics.Reset();
 
-    public void Dispose() => ActionManager.ClearActionManagerData();
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData(0)]

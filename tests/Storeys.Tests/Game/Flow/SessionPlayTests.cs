@@ -12,16 +12,9 @@ public sealed class SessionPlayTests : IDisposable
 {
     private readonly GameplayHarness play = new();
 
-    public SessionPlayTests()
-    {
-        ToastMessage.ResetHistory();
-        CanvasManager.ResetInstance();
-    }
-
     public void Dispose()
     {
         Time.timeScale = 1f;
-        CanvasManager.ResetInstance();
         play.Dispose();
     }
 

@@ -16,8 +16,6 @@ public sealed class SessionScene : IDisposable
     {
         Host = new GameTestHost();
         Host.ContentWithLevel("Level " + level, GameTestHost.SmallLevel.Replace("\"requiredPopulationCount\": 25", $"\"requiredPopulationCount\": {goal}"));
-        ToastMessage.ResetHistory();
-        CanvasManager.ResetInstance();
     }
 
     public GameTestHost Host { get; }
@@ -87,9 +85,7 @@ public sealed class SessionScene : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
-        ToastMessage.ResetHistory();
         Input.Feed(Vector2.Zero, false);
         Host.Dispose();
-        CanvasManager.ResetInstance();
     }
 }

@@ -17,7 +17,6 @@ public sealed class MoneyParticleTests : IDisposable
 
     public MoneyParticleTests()
     {
-        MoneyParticle.ResetInstance();
         var container = new PoolContainer();
         foreach (var currency in new[] { CurrencyType.Money, CurrencyType.Ticket, CurrencyType.Person })
         {

@@ -2,27 +2,20 @@ using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Persistence;
 using Storeys.Game.Remote;
+using Storeys.Game.Startup;
 
 namespace Storeys.Tests.Game.Persistence;
 
-/// <summary>Puts the hub, preferences and remote catalogue back to a fresh install.</summary>
+/// <summary>Puts the game's statics back to a fresh install, on an in-memory preference store.</summary>
 public static class StaticsReset
 {
     public static KeyValueStore FreshInstall()
     {
-        ActionManager.ClearActionManagerData();
-        VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.ResetInstance();
+        GameStatics.Reset();
         var store = KeyValueStore.OpenInMemory();
         PrefManager.Initialize(store);
         return store;
     }
 
-    public static void Clear()
-    {
-        ActionManager.ClearActionManagerData();
-        VelkoraRemoteConfig.ResetInstance();
-        RemoteManager.ResetInstance();
-        PrefManager.Reset();
-    }
+    public static void Clear() => GameStatics.Reset();
 }

@@ -2,15 +2,16 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Scenes;
+using Storeys.Game.Startup;
 
 namespace Storeys.Tests.Game.Services;
 
-/// <summary>A fresh headless engine with an empty hub and a screen of a chosen size, for the UI utility tests.</summary>
+/// <summary>A fresh headless engine with the game's statics reset and a screen of a chosen size, for the UI utility tests.</summary>
 public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1080, int height = 1920, float dpi = 0f, Rect? safeArea = null)
     {
-        ActionManager.ClearActionManagerData();
+        GameStatics.Reset();
         Host = new EngineHost(new EngineOptions { RethrowExceptions = true });
         SetScreen(width, height, dpi, safeArea);
     }
@@ -29,7 +30,7 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
-        ActionManager.ClearActionManagerData();
+        GameStatics.Reset();
         Host.Dispose();
     }
 }

@@ -15,16 +15,11 @@ public sealed class UiToastTests : IDisposable
 
     public UiToastTests()
     {
-        ToastMessage.ResetHistory();
         toast = ToastBuilder.Build();
         panel = (RectTransform)toast.toastMessageGO!.transform;
     }
 
-    public void Dispose()
-    {
-        ToastMessage.ResetHistory();
-        ui.Dispose();
-    }
+    public void Dispose() => ui.Dispose();
 
     [Fact]
     public void AToast_RisesOnRealTime_HoldsHalfASecond_AndHides()

@@ -1,0 +1,211 @@
+using System.Reflection;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Persistence;
+using Storeys.Game.Platform;
+using Storeys.Game.Remote;
+using Storeys.Game.Scenes;
+using Storeys.Game.Services;
+using Storeys.Game.Startup;
+
+namespace Storeys.Tests.Game.Startup;
+
+/// <summary>
+/// State left in a facade by one run (one test, one boot) must not reach the next: each case leaves state behind in
+/// an engine host that is then thrown away, as a finished test does, and the next host after the reset must not see it.
+/// </summary>
+[Collection("Statics")]
+public sealed class GameStaticsTests : IDisposable
+{
+    private static readonly Dictionary<string, StaticsCase> Cases = new()
+    {
+        ["hub"] = new(typeof(ActionManager),
+            () =>
+            {
+                ActionManager.GameEnd += _ => { };
+                ActionManager.PassedGameTime = () => 5;
+                return null;
+            },
+            _ => ActionManager.GameEnd == null && ActionManager.PassedGameTime == null),
+        ["remote values"] = new(typeof(VelkoraRemoteConfig),
+            () =>
+            {
+                VelkoraRemoteConfig.Instance.Set(RemoteKeys.MinComboCount, "9");
+                return null;
+            },
+            _ => !VelkoraRemoteConfig.Instance.Variables.ContainsKey(RemoteKeys.MinComboCount)),
+        ["remote catalogue"] = new(typeof(RemoteManager),
+            () =>
+            {
+                RemoteManager.Instance.MinComboCount = 9;
+                return null;
+            },
+            _ => RemoteManager.Instance.MinComboCount == RemoteDefaults.MinComboCount,
+            InSameHost: true),
+        ["registry"] = new(typeof(VelkoraManager),
+            () => new GameObject("Registry").AddComponent<VelkoraManager>() == VelkoraManager.Instance,
+            _ => VelkoraManager.TryGetInstance() == null),
+        ["session"] = new(typeof(GameManager),
+            () => GameManager.Instance,
+            old => !ReferenceEquals(old, GameManager.Instance)),
+        ["scene singletons"] = new(typeof(Singleton<>),
+            () => new GameObject("Probe").AddComponent<StaticsProbe>() == StaticsProbe.Instance,
+            _ => StaticsProbe.Instance == null),
+        ["templates"] = new(typeof(PrefabLibrary),
+            () =>
+            {
+                PrefabLibrary.Register("statics-probe", () => GameObject.CreatePrefab("statics-probe"));
+                return PrefabLibrary.Get("statics-probe");
+            },
+            old => !ReferenceEquals(old, PrefabLibrary.Get("statics-probe"))),
+        ["pools"] = new(typeof(PoolManager),
+            () =>
+            {
+                var container = new PoolContainer();
+                container.pools.Add(new Pool { type = default, size = 1, template = GameObject.CreatePrefab("pooled") });
+                PoolManager.Init(container);
+                return null;
+            },
+            _ => PoolManager.Container == null && PoolManager.Parent == null),
+        ["analytics"] = new(typeof(FB_Init),
+            () =>
+            {
+                FB_Init.Service = new LocalAnalyticsService();
+                FB_Init.Instance.StartLevelEvent(3);
+                return FB_Init.Instance;
+            },
+            old => !ReferenceEquals(old, FB_Init.Instance) && FB_Init.Service is LocalAnalyticsService { Events.Count: 0 }),
+        ["http client"] = new(typeof(GameHttp),
+            () =>
+            {
+                Func<HttpMessageHandler> factory = () => new HttpClientHandler();
+                GameHttp.HandlerFactory = factory;
+                return (factory, GameHttp.Client);
+            },
+            left =>
+            {
+                var (factory, client) = ((Func<HttpMessageHandler>, HttpClient))left!;
+                return GameHttp.HandlerFactory != factory && !ReferenceEquals(client, GameHttp.Client);
+            }),
+        ["preferences"] = new(typeof(PrefManager),
+            () =>
+            {
+                var store = KeyValueStore.OpenInMemory();
+                PrefManager.Initialize(store);
+                PrefManager.IncrementLevel();
+                return store;
+            },
+            old => !ReferenceEquals(old, PrefManager.Store) && PrefManager.GetLevel() == 1),
+        ["save folder"] = new(typeof(DataManager),
+            () =>
+            {
+                DataManager.Initialize(DataFolder.At(Path.GetTempPath()));
+                return null;
+            },
+            _ => DataManager.Folder == null),
+        ["save data"] = new(typeof(SaveSystemController),
+            () => SaveSystemController.AddCollectionData(1, 0, 3),
+            _ => SaveSystemController.GetTotalCollectionCount() == 0),
+        ["toast history"] = new(typeof(ToastMessage),
+            () =>
+            {
+                ToastBuilder.Build().Message("left over");
+                return null;
+            },
+            _ => ToastMessage.History.Count == 0),
+        ["development log"] = new(typeof(Log),
+            () =>
+            {
+                bool wasOn = Log.Enabled;
+                Log.Enabled = !wasOn;
+                Log.MessageLogged += _ => throw new InvalidOperationException("a listener of an earlier run was called");
+                return wasOn;
+            },
+            wasOn =>
+            {
+                Log.Message("after the reset");
+                return Log.Enabled == (bool)wasOn!;
+            }),
+    };
+
+    // Static state that belongs to the whole process on purpose, with the reason it survives a reset.
+    private static readonly Dictionary<Type, string> KeptForTheProcess = new()
+    {
+        [typeof(GameBoot)] = "the open preference store: GameBoot opens and closes it around the reset",
+        [typeof(SingletonResets)] = "the resets of the singleton types, one per type touched",
+        [typeof(TweenKey)] = "serial numbers only grow, so a key never repeats",
+        [typeof(BoardPalette)] = "shared building materials, the same in every run",
+        [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
+        [typeof(LevelTimeCounter)] = "the clock's texts, computed once",
+        [typeof(RewardFlyDebug)] = "a development switch set once for the build",
+        [typeof(Storeys.Game.Levels.PixelFont)] = "a constant glyph table",
+    };
+
+    private EngineHost? host;
+
+    public static TheoryData<string> CaseNames() => new(Cases.Keys);
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        host?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void StateLeftByAnEarlierRun_IsGoneAfterTheReset(string name)
+    {
+        var statics = Cases[name];
+        GameStatics.Reset();
+        host = new EngineHost(Options);
+        var left = statics.Leave();
+        if (!statics.InSameHost)
+        {
+            host.Dispose();
+            host = new EngineHost(Options);
+        }
+
+        GameStatics.Reset();
+
+        Assert.True(statics.IsGone(left), $"{name}: the reset left state of the earlier run behind");
+    }
+
+    [Fact]
+    public void EveryGameTypeWithStaticState_IsResetOrKeptOnPurpose()
+    {
+        var covered = Cases.Values.Select(c => c.Facade).ToHashSet();
+        var unaccounted = typeof(GameStatics).Assembly.GetTypes()
+            .Where(type => !type.Name.Contains('<') && HasMutableStatics(type))
+            .Where(type => !covered.Contains(type) && !KeptForTheProcess.ContainsKey(type))
+            .Select(type => type.FullName)
+            .Order()
+            .ToList();
+
+        Assert.True(unaccounted.Count == 0,
+            "Static state that GameStatics.Reset does not clear: " + string.Join(", ", unaccounted) +
+            ". Reset it there and add a case above, or list it as kept for the process with the reason.");
+    }
+
+    private static bool HasMutableStatics(Type type) =>
+        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Any(field => !field.IsLiteral && (!field.IsInitOnly || IsMutableCollection(field.FieldType)));
+
+    private static bool IsMutableCollection(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() is var definition &&
+        (definition == typeof(List<>) || definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>) ||
+         definition == typeof(Queue<>) || definition == typeof(Stack<>));
+
+    private static EngineOptions Options => new() { Headless = true, RethrowExceptions = true };
+
+    /// <summary>
+    /// State one run leaves in a facade and the check that it is gone; the reset runs in a new engine host (the next
+    /// test), or in the same one (the boot resets after its host was made).
+    /// </summary>
+    public sealed record StaticsCase(Type Facade, Func<object?> Leave, Func<object?, bool> IsGone, bool InSameHost = false);
+
+    /// <summary>A scene singleton of this test alone.</summary>
+    public sealed class StaticsProbe : Singleton<StaticsProbe>
+    {
+    }
+}
