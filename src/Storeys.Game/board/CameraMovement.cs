@@ -51,7 +51,6 @@ public sealed class CameraMovement : Component
     {
         _mainCamera ??= GetComponent<Camera>();
         virtualCamera ??= GetComponent<CameraRig>();
-        _ = VelkoraManager.Instance;
         GameManager.Instance.GameInit += OnGameInit;
         ActionManager.CameraShake += Shake;
     }

@@ -1,9 +1,9 @@
 namespace Storeys.Game.Flow;
 
 /// <summary>
-/// The per-scene registry of manager assets. The first component of a game scene that asks for
-/// <see cref="Instance"/> creates it: it loads the manager assets, reads the save data, builds the pools,
-/// lets the level manager spawn the level, starts particles and audio, and hooks the level analytics events.
+/// The per-scene registry of manager assets. The game scene builds it first, before any of its other objects
+/// (<see cref="Build"/>): it loads the manager assets, reads the save data, builds the pools, lets the level manager
+/// spawn the level, starts particles and audio, and hooks the level analytics events.
 /// </summary>
 public sealed class VelkoraManager : Component
 {
@@ -39,29 +39,29 @@ public sealed class VelkoraManager : Component
     /// <summary>Material manager asset.</summary>
     public MaterialManager? MaterialManager { get; private set; }
 
-    /// <summary>The registry of the current scene, created (and the scene booted) on first use.</summary>
+    /// <summary>Logged when the registry is asked for before the scene built it.</summary>
+    public const string ReadBeforeBuildMessage = "VelkoraManager.Instance was read before the scene built the registry; building it now";
+
+    /// <summary>
+    /// The registry of the current scene. Asked for before the scene built it, it logs the fault and builds it then,
+    /// so a component created too early still finds its managers.
+    /// </summary>
     public static VelkoraManager Instance
     {
         get
         {
-            if (IsAlive(instance)) return instance!;
-
-            var found = FindObjectOfType<VelkoraManager>(true);
-            if (found != null)
-            {
-                instance = found;
-                return found;
-            }
-
-            Application.targetFrameRate = 60;
-            var obj = new GameObject(nameof(VelkoraManager)) { hideInHierarchy = true };
-            var created = obj.AddComponent<VelkoraManager>();
-            instance = created;
-            created.managers = ManagerAssets.LoadAll();
-            created.StartUp();
-            return created;
+            var existing = Existing();
+            if (existing != null) return existing;
+            PlatformLog.Error(ReadBeforeBuildMessage);
+            return Create();
         }
     }
+
+    /// <summary>
+    /// Builds the registry of the current scene and boots the scene (the level is spawned); the game scene calls it
+    /// first. A registry that already exists (built earlier, or placed in the scene) is returned as it is.
+    /// </summary>
+    public static VelkoraManager Build() => Existing() ?? Create();
 
     /// <summary>The live registry, or null when none exists yet (never creates one).</summary>
     public static VelkoraManager? TryGetInstance() => IsAlive(instance) ? instance : null;
@@ -116,4 +116,23 @@ public sealed class VelkoraManager : Component
     }
 
     private static bool IsAlive(Component? component) => component != null && !component.gameObject.IsDestroyed;
+
+    private static VelkoraManager? Existing()
+    {
+        if (IsAlive(instance)) return instance;
+        instance = FindObjectOfType<VelkoraManager>(true);
+        return instance;
+    }
+
+    // Remembered before its start-up runs, so the level's objects created during the start-up find this registry.
+    private static VelkoraManager Create()
+    {
+        Application.targetFrameRate = 60;
+        var obj = new GameObject(nameof(VelkoraManager)) { hideInHierarchy = true };
+        var created = obj.AddComponent<VelkoraManager>();
+        instance = created;
+        created.managers = ManagerAssets.LoadAll();
+        created.StartUp();
+        return created;
+    }
 }

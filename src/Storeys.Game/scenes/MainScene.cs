@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Storeys.Game.Scenes;
 
 /// <summary>
-/// The game scene "Main": the camera (whose controller boots the registry, which spawns the level), the
-/// light and the level screen.
+/// The game scene "Main": the manager registry first (it spawns the level), then the light, the camera and the
+/// level screen.
 /// </summary>
 public static class MainScene
 {
@@ -14,6 +14,8 @@ public static class MainScene
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        VelkoraManager.Build();
+
         var light = new GameObject("Directional Light");
         // From the front left and fairly low: roofs come out bright without washing out, fronts (where the
         // windows are) stay well lit, and the two sides of a building differ when the board is turned.

@@ -30,7 +30,7 @@ public sealed class LevelSpawnerTests : IDisposable
     private GameObject Spawn(string json)
     {
         var level = LevelAssets.Parse(json, "Level Test");
-        level.prefabManager = VelkoraManager.Instance.PrefabManager;
+        level.prefabManager = VelkoraManager.Build().PrefabManager;
         return level.SpawnLevel();
     }
 

@@ -13,14 +13,16 @@ public sealed class VelkoraManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void FirstRequestBootsTheScene_LaterRequestsReturnTheSameRegistry()
+    public void BuildBootsTheScene_LaterRequestsReturnTheSameRegistry()
     {
         host.ContentWithLevels(1);
 
-        var first = VelkoraManager.Instance;
+        var first = VelkoraManager.Build();
         var second = VelkoraManager.Instance;
 
         Assert.Same(first, second);
+        Assert.Same(first, VelkoraManager.Build());
+        Assert.DoesNotContain(host.Log, line => line.Contains(VelkoraManager.ReadBeforeBuildMessage));
         Assert.Single(Component.FindObjectsOfType<VelkoraManager>(true));
         Assert.Single(Component.FindObjectsOfType<LevelController>(true));
         Assert.True(first.gameObject.hideInHierarchy);
@@ -31,11 +33,36 @@ public sealed class VelkoraManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARequestBeforeTheBuild_IsLoggedAsAFault_AndStillGivesTheBootedRegistry()
+    {
+        host.ContentWithLevels(1);
+
+        var registry = VelkoraManager.Instance;
+
+        Assert.Contains(host.Log, line => line.Contains(VelkoraManager.ReadBeforeBuildMessage));
+        Assert.NotNull(registry.LevelManager);
+        Assert.Single(Component.FindObjectsOfType<LevelController>(true));
+        Assert.Same(registry, VelkoraManager.Build());
+    }
+
+    [Fact]
+    public void TheGameScene_BuildsTheRegistryBeforeAnythingAsksForIt()
+    {
+        host.ContentWithLevels(1);
+
+        host.LoadMain();
+
+        Assert.DoesNotContain(host.Log, line => line.Contains(VelkoraManager.ReadBeforeBuildMessage));
+        Assert.Single(Component.FindObjectsOfType<VelkoraManager>(true));
+        Assert.Single(Component.FindObjectsOfType<LevelController>(true));
+    }
+
+    [Fact]
     public void ARegistryPlacedInTheScene_IsUsedAsItIs()
     {
         var placed = new GameObject("Registry").AddComponent<VelkoraManager>();
 
-        Assert.Same(placed, VelkoraManager.Instance);
+        Assert.Same(placed, VelkoraManager.Build());
         Assert.Empty(placed.managers);
         Assert.Empty(Component.FindObjectsOfType<LevelController>(true));
     }
@@ -50,7 +77,7 @@ public sealed class VelkoraManagerTests : IDisposable
         Log.MessageLogged += messages.Add;
         try
         {
-            var registry = VelkoraManager.Instance;
+            var registry = VelkoraManager.Build();
 
             Assert.Equal("Main AudioManager v2", registry.AudioManager!.name);
             Assert.Null(registry.LevelManager);
@@ -67,7 +94,7 @@ public sealed class VelkoraManagerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(host.ContentRoot, ManagerAssets.Folder, "ColorManager.json"), "{ \"type\": \"ColorManager\", \"ghostTextColor\": [ ");
 
-        var registry = VelkoraManager.Instance;
+        var registry = VelkoraManager.Build();
 
         Assert.Null(registry.ColorManager);
         Assert.NotNull(registry.PrefabManager);
