@@ -53,7 +53,7 @@ public sealed class WindowOutput : IFrameOutput
     }
 
     /// <inheritdoc />
-    public bool Present(string? capturePath = null) => window.Present(capturePath);
+    public bool Present(string? capturePath = null) => window.Present(capturePath, host?.SceneReady ?? true);
 
     /// <inheritdoc />
     public void Dispose() => window.Dispose();

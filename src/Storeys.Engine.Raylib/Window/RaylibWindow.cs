@@ -105,21 +105,38 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Draws the scene as it stands and shows it; with <paramref name="capturePath"/> the finished
-    /// frame is also saved there as PNG. Returns false when the capture could not be written.
+    /// frame is also saved there as PNG. Returns false when the capture could not be written. With
+    /// <paramref name="sceneReady"/> false (a scene was built at the end of the frame and has not run
+    /// a frame yet) the picture shown before is drawn again instead.
     /// </summary>
     /// <remarks>
     /// A frame that would draw exactly what the last drawn frame showed is not drawn again once every
     /// swap-chain buffer holds that picture: the window is only presented. A board waiting for the
     /// player's next move then costs what an empty frame costs, instead of a full software raster.
     /// </remarks>
-    public bool Present(string? capturePath = null)
+    public bool Present(string? capturePath = null, bool sceneReady = true)
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
         frame.Clear();
         collector.Collect(frame, width, height);
+        var picture = frame;
+        if (!sceneReady)
+        {
+            if (shownWidth >= 0)
+            {
+                picture = shown;
+            }
+            else
+            {
+                // Nothing shown yet: only the new scene's background colour.
+                var background = frame.Background;
+                frame.Clear();
+                frame.Background = background;
+            }
+        }
 
-        bool unchanged = width == shownWidth && height == shownHeight && !RL.IsWindowResized() && frame.SameContent(shown);
+        bool unchanged = width == shownWidth && height == shownHeight && !RL.IsWindowResized() && picture.SameContent(shown);
         unchangedPresents = unchanged ? unchangedPresents + 1 : 0;
         if (capturePath == null && unchangedPresents >= BuffersToFill)
         {
@@ -131,7 +148,7 @@ public sealed class RaylibWindow : IDisposable
 
         LastPresentDrew = true;
         RL.BeginDrawing();
-        renderer.Draw(frame, width, height);
+        renderer.Draw(picture, width, height);
         var saved = true;
         if (capturePath != null)
         {
@@ -145,7 +162,7 @@ public sealed class RaylibWindow : IDisposable
         if (!unchanged)
         {
             // The frame just drawn is now the picture to compare with; the old one is reused next frame.
-            (frame, shown) = (shown, frame);
+            if (!ReferenceEquals(picture, shown)) (frame, shown) = (shown, frame);
             shownWidth = width;
             shownHeight = height;
         }

@@ -18,8 +18,8 @@ namespace Storeys.Engine;
 /// (game-time waits use scaled time, real-time waits unscaled).</item>
 /// <item>Systems of <see cref="FramePhase.Tweens"/> with the scaled and unscaled deltas.</item>
 /// <item>LateUpdate, then systems of <see cref="FramePhase.AfterLateUpdate"/>.</item>
-/// <item>End of frame: queued destroys (children first: OnDisable, then OnDestroy), then a queued scene load, then
-/// destroys queued meanwhile; destroyed entries are swept. When <see cref="Application.Quit"/> was called,
+/// <item>End of frame: queued destroys (children first: OnDisable, then OnDestroy), then a queued scene load (the frame
+/// is then not <see cref="SceneReady"/> to be shown), then destroys queued meanwhile; destroyed entries are swept. When <see cref="Application.Quit"/> was called,
 /// OnApplicationQuit runs and the host stops.</item>
 /// </list>
 /// Components and routines added during a frame join at the next boundary (next frame); Awake and OnEnable run at
@@ -54,6 +54,13 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>The platform seam (screen, pointer, audio).</summary>
     public IPlatformBackend Backend { get; }
+
+    /// <summary>
+    /// False after a frame that ended by building a scene (and before the first frame): that scene's objects have had
+    /// no Start and no Update yet, so panels are not hidden, texts not filled and nothing laid out. A window shows
+    /// the picture it showed before instead of drawing such a frame.
+    /// </summary>
+    public bool SceneReady { get; private set; }
 
     /// <summary>True once the host stopped after <see cref="Application.Quit"/>; further steps do nothing.</summary>
     public bool IsStopped { get; private set; }
@@ -111,6 +118,7 @@ public sealed partial class EngineHost : IDisposable
         MainThread.Reset();
         foreach (var s in systems) s.Reset();
         fixedAccumulator = 0;
+        SceneReady = false;
         paused = false;
         IsStopped = false;
     }
@@ -176,7 +184,7 @@ public sealed partial class EngineHost : IDisposable
 
         // 9. end of frame
         World.ApplyDestroys();
-        SceneManager.ApplyPendingLoad();
+        SceneReady = !SceneManager.ApplyPendingLoad();
         World.ApplyDestroys();
         World.Sweep();
 

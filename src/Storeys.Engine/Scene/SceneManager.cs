@@ -76,11 +76,11 @@ public static class SceneManager
         sceneLoaded = null;
     }
 
-    /// <summary>Applies a queued load, if any. Called by the host at the end of the frame.</summary>
-    internal static void ApplyPendingLoad()
+    /// <summary>Applies a queued load, if any; true when a scene was built. Called by the host at the end of the frame.</summary>
+    internal static bool ApplyPendingLoad()
     {
         var entry = queued;
-        if (entry is null) return;
+        if (entry is null) return false;
         queued = null;
 
         var old = World.ActiveScene;
@@ -103,7 +103,7 @@ public static class SceneManager
         UnloadObjectsOf(old);
 
         var handlers = sceneLoaded;
-        if (handlers is null) return;
+        if (handlers is null) return true;
         foreach (var handler in handlers.GetInvocationList())
         {
             try
@@ -115,6 +115,8 @@ public static class SceneManager
                 World.ReportException(ex, $"sceneLoaded handler for '{entry.Name}'");
             }
         }
+
+        return true;
     }
 
     private static void UnloadObjectsOf(Scene scene)
