@@ -10,6 +10,12 @@ namespace Storeys.Desktop.Automation;
 /// </summary>
 public sealed class AutomationScript
 {
+    /// <summary>Smallest side a <c>resize</c> may ask for (a window does not go below its own minimum).</summary>
+    public const int MinScreenSide = 64;
+
+    /// <summary>Largest side a <c>resize</c> may ask for.</summary>
+    public const int MaxScreenSide = 8192;
+
     /// <summary>Longest <c>wait</c> a script may ask for, in seconds (an hour).</summary>
     public const double MaxWaitSeconds = 3600;
 
@@ -89,6 +95,9 @@ public sealed class AutomationScript
             case "remote":
                 if (args.Length < 2) throw new ScriptException(number, "remote needs a key and a value: remote KEY VALUE");
                 return new RemoteCommand(number, args[0], Rest(number, line, 2, "remote KEY VALUE"));
+            case "resize":
+                Expect(number, words[0], args, 2, "resize W H");
+                return new ResizeCommand(number, ParseInt(number, args[0], MinScreenSide, MaxScreenSide), ParseInt(number, args[1], MinScreenSide, MaxScreenSide));
             case "reload":
                 Expect(number, words[0], args, 0, "reload");
                 return new ReloadCommand(number);
@@ -145,7 +154,7 @@ public sealed class AutomationScript
         return rest;
     }
 
-    private static int ParseInt(int number, string text, int min = int.MinValue)
+    private static int ParseInt(int number, string text, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
@@ -156,6 +165,7 @@ public sealed class AutomationScript
         }
 
         if (value < min) throw new ScriptException(number, $"bad number '{text}' (at least {min})");
+        if (value > max) throw new ScriptException(number, $"bad number '{text}' (at most {max})");
         return value;
     }
 

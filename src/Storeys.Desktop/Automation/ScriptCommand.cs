@@ -101,3 +101,6 @@ public sealed record DumpCommand(int Line, string Path) : ScriptCommand(Line);
 
 /// <summary><c>screenshot FILE</c>: save the next drawn frame as PNG (window only).</summary>
 public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary><c>resize W H</c>: give the window (headless: the screen) a logical size of W×H pixels.</summary>
+public sealed record ResizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);

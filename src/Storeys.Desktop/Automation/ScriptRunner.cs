@@ -16,17 +16,27 @@ public sealed class ScriptRunner
     /// <summary>Frames spent moving the pointer from one board cell to the next in a drag.</summary>
     public const int DragStepFrames = 3;
 
+    /// <summary>Most frames a <c>resize</c> waits for the new size to reach the screen.</summary>
+    public const int ResizeFrames = 60;
+
     private readonly AutomationScript script;
     private readonly IAutomationTarget target;
     private readonly FrameClock clock;
     private readonly bool canCapture;
     private readonly TextWriter log;
+    private readonly Func<int, int, (int Width, int Height)>? resize;
     private Vector2 pointer;
     private bool down;
 
-    /// <summary>Prepares a run; <paramref name="canCapture"/> is false without a window (screenshots are skipped).</summary>
-    public ScriptRunner(AutomationScript script, IAutomationTarget target, FrameClock clock, bool canCapture, TextWriter log)
+    /// <summary>
+    /// Prepares a run; <paramref name="canCapture"/> is false without a window (screenshots are skipped);
+    /// <paramref name="resize"/> asks for a screen size and returns the size it will get (without it, <c>resize</c>
+    /// stops the script).
+    /// </summary>
+    public ScriptRunner(AutomationScript script, IAutomationTarget target, FrameClock clock, bool canCapture, TextWriter log,
+        Func<int, int, (int Width, int Height)>? resize = null)
     {
+        this.resize = resize;
         this.script = script;
         this.target = target;
         this.clock = clock;
@@ -82,6 +92,9 @@ public sealed class ScriptRunner
             case KeyCommand key:
                 foreach (var request in PressKey(key)) yield return request;
                 break;
+            case ResizeCommand size:
+                foreach (var request in Resize(size)) yield return request;
+                break;
             case PrefCommand pref:
                 WarnIfLate(pref, index, "pref");
                 target.SetPref(pref.Key, pref.Value);
@@ -135,6 +148,30 @@ public sealed class ScriptRunner
 
         down = false;
         yield return Hold();
+    }
+
+    private IEnumerable<FrameRequest> Resize(ResizeCommand command)
+    {
+        if (resize == null) throw new ScriptException(command.Line, "resize is not available in this run");
+        var (width, height) = resize(command.Width, command.Height);
+        if ((width, height) != (command.Width, command.Height))
+        {
+            log.WriteLine($"line {command.Line}: the window is kept at {width}×{height}, its minimum; {command.Width}×{command.Height} was asked for");
+        }
+
+        // The window system applies a new size within a few frames; the screen reports it once it has.
+        var frames = 0;
+        do
+        {
+            yield return Hold();
+            frames++;
+        }
+        while ((Screen.width != width || Screen.height != height) && frames < ResizeFrames);
+
+        if (Screen.width != width || Screen.height != height)
+        {
+            log.WriteLine($"line {command.Line}: the screen is {Screen.width}×{Screen.height} after {ResizeFrames} frames, not {width}×{height} (the desktop did not allow that size)");
+        }
     }
 
     private IEnumerable<FrameRequest> PressKey(KeyCommand command)

@@ -66,12 +66,18 @@ public sealed class PlayCommand : ICommand
         IPlatformBackend backend;
         if (options.Headless)
         {
-            output = new HeadlessOutput();
-            backend = new HeadlessBackend(options.Width, options.Height);
+            var headless = new HeadlessBackend(options.Width, options.Height);
+            output = new HeadlessOutput(headless);
+            backend = headless;
         }
         else
         {
-            var window = RaylibWindow.Open(options.Width, options.Height, "Storeys", contentRoot, out var why);
+            // The window opens where the last run left it; --width and --height choose the size for this run.
+            var placement = WindowPlacementFile.Load(dataFolder);
+            var (width, height) = options.SizeGiven || placement == null
+                ? (options.Width, options.Height)
+                : (placement.Value.Width, placement.Value.Height);
+            var window = RaylibWindow.Open(width, height, "Storeys", contentRoot, out var why, placement);
             if (window == null)
             {
                 log.WriteLine($"Storeys: {why}");
@@ -90,6 +96,7 @@ public sealed class PlayCommand : ICommand
         }
         finally
         {
+            if (output is WindowOutput shown) WindowPlacementFile.Save(dataFolder, shown.Placement);
             output.Dispose();
             TextLayout.Measurer = new MonospaceTextMeasurer();
         }
@@ -112,7 +119,7 @@ public sealed class PlayCommand : ICommand
         var game = createGame();
         game.Boot(options, dataFolder);
         var clock = new FrameClock();
-        var runner = script == null ? null : new ScriptRunner(script, game.CreateAutomationTarget(), clock, output.CanCapture, log);
+        var runner = script == null ? null : new ScriptRunner(script, game.CreateAutomationTarget(), clock, output.CanCapture, log, output.RequestSize);
 
         var session = new PlaySession(host, output, options, runner, clock, log);
         // Ctrl+C and a polite kill finish the frame and quit cleanly, so the game saves.

@@ -11,7 +11,7 @@ public sealed record PlayOptions
 
     /// <summary>The options part of the usage line.</summary>
     public const string Usage =
-        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats]";
+        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats] [--dev-tools]";
 
     /// <summary>Run without a window and without any Raylib call, at a fixed 1/60 s per frame.</summary>
     public bool Headless { get; init; }
@@ -28,6 +28,18 @@ public sealed record PlayOptions
     /// <summary>Folder for the player's data (null: the platform's default).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>
+    /// True when <c>--width</c> or <c>--height</c> was given: the window then opens at that size instead of the size
+    /// it had when the last run ended.
+    /// </summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>
+    /// Development aids on (<c>--dev-tools</c>): the development log is written and a tap on a status-bar counter
+    /// flies a test reward to it. Off unless asked for, in every build configuration.
+    /// </summary>
+    public bool DevTools { get; init; }
+
     /// <summary>Logical window width (also the headless screen width).</summary>
     public int Width { get; init; } = DefaultWidth;
 
@@ -43,6 +55,8 @@ public sealed record PlayOptions
     /// <summary>Reads the play options, throwing <see cref="UsageException"/> on a bad or unknown one.</summary>
     public static PlayOptions Read(OptionReader reader)
     {
+        var width = reader.Int("--width", min: 64, max: 8192);
+        var height = reader.Int("--height", min: 64, max: 8192);
         var options = new PlayOptions
         {
             Headless = reader.Flag("--headless"),
@@ -50,8 +64,10 @@ public sealed record PlayOptions
             Seed = reader.Int("--seed"),
             ScreenshotPath = NotEmpty(reader.Text("--screenshot"), "--screenshot"),
             DataDir = NotEmpty(reader.Text("--data-dir"), "--data-dir"),
-            Width = reader.Int("--width", min: 64, max: 8192) ?? DefaultWidth,
-            Height = reader.Int("--height", min: 64, max: 8192) ?? DefaultHeight,
+            Width = width ?? DefaultWidth,
+            Height = height ?? DefaultHeight,
+            SizeGiven = width != null || height != null,
+            DevTools = reader.Flag("--dev-tools"),
             ScriptPath = NotEmpty(reader.Text("--script"), "--script"),
             Stats = reader.Flag("--stats"),
         };

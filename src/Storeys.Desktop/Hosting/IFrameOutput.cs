@@ -17,4 +17,10 @@ public interface IFrameOutput : IDisposable
 
     /// <summary>Shows the scene as it stands, optionally saving the frame as PNG; false when the save failed.</summary>
     bool Present(string? capturePath = null);
+
+    /// <summary>
+    /// Asks for a screen (window) of <paramref name="width"/>×<paramref name="height"/> logical pixels and returns the
+    /// size it will have once the change has reached the host (a window never goes below its minimum size).
+    /// </summary>
+    (int Width, int Height) RequestSize(int width, int height);
 }

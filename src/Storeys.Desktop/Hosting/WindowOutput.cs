@@ -3,7 +3,10 @@ using Storeys.Engine.Raylib;
 
 namespace Storeys.Desktop.Hosting;
 
-/// <summary>Frames drawn in the Raylib window, with real frame times, focus and minimise passed to the host.</summary>
+/// <summary>
+/// Frames drawn in the Raylib window, with real frame times, focus and minimise passed to the host; F11 (from the
+/// keyboard or a script's <c>key F11</c>) toggles borderless full screen.
+/// </summary>
 public sealed class WindowOutput : IFrameOutput
 {
     private readonly RaylibWindow window;
@@ -53,7 +56,19 @@ public sealed class WindowOutput : IFrameOutput
     }
 
     /// <inheritdoc />
-    public bool Present(string? capturePath = null) => window.Present(capturePath, host?.SceneReady ?? true);
+    public bool Present(string? capturePath = null)
+    {
+        var saved = window.Present(capturePath, host?.SceneReady ?? true);
+        // The frame just stepped read the keys; the window changes after its picture is out.
+        if (Input.GetKeyDown(KeyCode.F11)) window.ToggleFullscreen();
+        return saved;
+    }
+
+    /// <inheritdoc />
+    public (int Width, int Height) RequestSize(int width, int height) => window.RequestSize(width, height);
+
+    /// <summary>The window's placement, to keep for the next run.</summary>
+    public WindowPlacement Placement => window.Placement;
 
     /// <inheritdoc />
     public void Dispose() => window.Dispose();

@@ -43,7 +43,11 @@ public sealed class RaylibPlatform : IPlatformBackend
     /// <inheritdoc />
     public IAudioDevice Audio => audio;
 
-    /// <summary>Dots per inch of the monitor the window is on, 0 when the monitor does not say.</summary>
+    /// <summary>
+    /// Logical pixels per inch on the monitor the window is on, 0 when the monitor does not say. A HiDPI display
+    /// packs more device pixels into an inch but not more logical ones, so its scale changes the picture's
+    /// sharpness and never the layout's idea of how large the screen is.
+    /// </summary>
     public static float MonitorDpi()
     {
         var monitor = RL.GetCurrentMonitor();
@@ -52,7 +56,9 @@ public sealed class RaylibPlatform : IPlatformBackend
         if (millimetres <= 0 || pixels <= 0) return 0f;
         var dpi = pixels / (millimetres / 25.4f);
         // A virtual screen reports made-up sizes; anything outside real monitors counts as unknown.
-        return dpi is >= 50 and <= 800 ? dpi : 0f;
+        if (dpi is < 50 or > 800) return 0f;
+        // macOS reports monitor modes in logical points already; elsewhere they are device pixels.
+        return OperatingSystem.IsMacOS() ? dpi : dpi / Math.Max(1f, RL.GetWindowScaleDPI().X);
     }
 
     /// <inheritdoc />

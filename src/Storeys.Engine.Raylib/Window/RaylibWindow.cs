@@ -4,11 +4,23 @@ using RL = Raylib_cs.Raylib;
 namespace Storeys.Engine.Raylib;
 
 /// <summary>
-/// The game window: opens it (resizable, HiDPI aware, Escape does not close it), draws the scene
-/// each frame and captures frames as PNG. Only one can exist; dispose it to close the window.
+/// The game window: opens it (resizable down to <see cref="MinWidth"/>×<see cref="MinHeight"/>, maximisable,
+/// HiDPI aware, Escape does not close it), toggles borderless full screen, draws the scene each frame and
+/// captures frames as PNG. Only one can exist; dispose it to close the window.
 /// </summary>
+/// <remarks>
+/// Sizes are logical pixels, the space the UI lays out in and the mouse reports; on a HiDPI display Raylib
+/// scales the picture to the framebuffer. Window-system calls that take sizes go through
+/// <see cref="ToWindowUnits"/>.
+/// </remarks>
 public sealed class RaylibWindow : IDisposable
 {
+    /// <summary>Narrowest the window can be made, in logical pixels.</summary>
+    public const int MinWidth = 360;
+
+    /// <summary>Lowest the window can be made, in logical pixels.</summary>
+    public const int MinHeight = 480;
+
     private const int DefaultFrameRate = 60;
 
     private readonly RaylibAudioDevice audio;
@@ -26,6 +38,8 @@ public sealed class RaylibWindow : IDisposable
     private int appliedFrameRate = -2;
     private bool firstFrame = true;
     private bool disposed;
+    private WindowPlacement normal;
+    private bool maximizedBeforeFullscreen;
 
     private RaylibWindow(string contentRoot)
     {
@@ -50,11 +64,36 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool IsMinimized => RL.IsWindowMinimized();
 
+    /// <summary>True while the window covers its monitor without borders (F11).</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// The placement to keep for the next run: the position and size the window has when neither maximised nor
+    /// full screen (the last one it had, while it is), and whether it is maximised or full screen now.
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            TrackNormalPlacement();
+            var fullscreen = IsFullscreen;
+            return normal with
+            {
+                Maximized = fullscreen ? maximizedBeforeFullscreen : RL.IsWindowMaximized(),
+                Fullscreen = fullscreen,
+            };
+        }
+    }
+
     /// <summary>
     /// Opens the window with a logical size of <paramref name="width"/>×<paramref name="height"/>;
     /// null with <paramref name="error"/> set when there is no display to open it on.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, string title, string contentRoot, out string? error)
+    /// <remarks>
+    /// With <paramref name="restore"/> the window moves to that position (when it lies on a monitor; else it stays
+    /// centred) and is maximised or made full screen as it was; its size is the one passed here.
+    /// </remarks>
+    public static RaylibWindow? Open(int width, int height, string title, string contentRoot, out string? error, WindowPlacement? restore = null)
     {
         error = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -67,7 +106,7 @@ public sealed class RaylibWindow : IDisposable
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, title);
+        RL.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), title);
         if (!RL.IsWindowReady())
         {
             error = "the window could not be opened (no usable display or no OpenGL 3.3)";
@@ -75,8 +114,91 @@ public sealed class RaylibWindow : IDisposable
         }
 
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(160, 240);
-        return new RaylibWindow(contentRoot);
+        RL.SetWindowMinSize(ToWindowUnits(MinWidth), ToWindowUnits(MinHeight));
+        var window = new RaylibWindow(contentRoot);
+        if (restore is { } placement) window.Restore(placement);
+        window.TrackNormalPlacement();
+        return window;
+    }
+
+    /// <summary>
+    /// Logical pixels in the units the window system takes for sizes: the same on macOS, where the system scales
+    /// windows itself, times the display scale elsewhere.
+    /// </summary>
+    public static int ToWindowUnits(int logical) =>
+        OperatingSystem.IsMacOS() ? logical : (int)MathF.Round(logical * Math.Max(1f, RL.GetWindowScaleDPI().X));
+
+    /// <summary>Switches between borderless full screen on the current monitor and the window as it was before.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            TrackNormalPlacement();
+            maximizedBeforeFullscreen = RL.IsWindowMaximized();
+            if (maximizedBeforeFullscreen) RL.RestoreWindow();
+            RL.ToggleBorderlessWindowed();
+            return;
+        }
+
+        RL.ToggleBorderlessWindowed();
+        // Put size and position back ourselves: Raylib restores the size in the wrong units on HiDPI displays.
+        RL.SetWindowSize(ToWindowUnits(normal.Width), ToWindowUnits(normal.Height));
+        RL.SetWindowPosition(normal.X, normal.Y);
+        if (maximizedBeforeFullscreen) RL.MaximizeWindow();
+    }
+
+    /// <summary>
+    /// Asks for a logical size of <paramref name="width"/>×<paramref name="height"/> (leaving full screen and
+    /// maximised first) and returns the size the window will get: never below the minimum. The window system
+    /// applies it within the next frames.
+    /// </summary>
+    public (int Width, int Height) RequestSize(int width, int height)
+    {
+        if (IsFullscreen) ToggleFullscreen();
+        if (RL.IsWindowMaximized()) RL.RestoreWindow();
+        width = Math.Max(MinWidth, width);
+        height = Math.Max(MinHeight, height);
+        RL.SetWindowSize(ToWindowUnits(width), ToWindowUnits(height));
+        return (width, height);
+    }
+
+    private void Restore(WindowPlacement placement)
+    {
+        if (OnSomeMonitor(placement.X, placement.Y)) RL.SetWindowPosition(placement.X, placement.Y);
+        else PlatformLog.Info($"Window position {placement.X},{placement.Y} lies on no monitor now; the window opens centred");
+        TrackNormalPlacement();
+        if (placement.Fullscreen)
+        {
+            maximizedBeforeFullscreen = placement.Maximized;
+            RL.ToggleBorderlessWindowed();
+        }
+        else if (placement.Maximized)
+        {
+            RL.MaximizeWindow();
+        }
+    }
+
+    /// <summary>True when a window whose top-left corner is at x, y shows at least its title bar on a monitor.</summary>
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        const int Visible = 64;
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var origin = RL.GetMonitorPosition(i);
+            int left = (int)origin.X, top = (int)origin.Y;
+            int right = left + RL.GetMonitorWidth(i), bottom = top + RL.GetMonitorHeight(i);
+            if (x + Visible > left && x + Visible < right && y >= top && y + Visible / 2 < bottom) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Remembers position and size while the window is neither maximised, full screen nor minimised.</summary>
+    private void TrackNormalPlacement()
+    {
+        if (IsFullscreen || RL.IsWindowMaximized() || RL.IsWindowMinimized()) return;
+        var position = RL.GetWindowPosition();
+        normal = new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false, false);
     }
 
     /// <summary>
@@ -93,6 +215,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         audio.Update();
+        TrackNormalPlacement();
         var delta = RL.GetFrameTime();
         if (firstFrame || delta <= 0 || !float.IsFinite(delta))
         {

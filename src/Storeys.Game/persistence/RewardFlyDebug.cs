@@ -4,7 +4,8 @@ namespace Storeys.Game.Persistence;
 
 /// <summary>
 /// Development hook: a tap on a status-bar counter flies a test reward to it, so the reward fly can be seen and
-/// driven by scripts before the features that pay rewards exist. Off in release builds.
+/// driven by scripts before the features that pay rewards exist. Off unless the game runs with its development aids
+/// (<c>--dev-tools</c>), in every build configuration.
 /// </summary>
 public static class RewardFlyDebug
 {
@@ -12,11 +13,7 @@ public static class RewardFlyDebug
     public const int Amount = 50;
 
     /// <summary>Whether counters fly test rewards when tapped.</summary>
-#if DEBUG
-    public static bool Enabled { get; set; } = true;
-#else
     public static bool Enabled { get; set; }
-#endif
 
     /// <summary>Flies <see cref="Amount"/> of <paramref name="currency"/> from the middle of the screen to its counter.</summary>
     public static RewardFlight? FlyTo(CurrencyType currency)

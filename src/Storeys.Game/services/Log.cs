@@ -1,29 +1,23 @@
 namespace Storeys.Game.Services;
 
 /// <summary>
-/// The development log: messages tagged with a colour and a style for a developer's console. A release build
-/// formats them and writes nothing (<see cref="Enabled"/> false); problems of files and services go to
-/// <see cref="PlatformLog"/> instead, which always writes.
+/// The development log: messages tagged with a colour and a style for a developer's console. The game a player runs
+/// formats them and writes nothing (<see cref="Enabled"/> false unless the development aids are on,
+/// <c>--dev-tools</c>); problems of files and services go to <see cref="PlatformLog"/> instead, which always writes.
 /// </summary>
 public static class Log
 {
-#if DEBUG
-    private const bool OnByDefault = true;
-#else
-    private const bool OnByDefault = false;
-#endif
-
-    /// <summary>Whether development messages are written (to the platform log at information level). Off in release builds.</summary>
-    public static bool Enabled { get; set; } = OnByDefault;
+    /// <summary>Whether development messages are written (to the platform log at information level). Off by default.</summary>
+    public static bool Enabled { get; set; }
 
     /// <summary>Every formatted message is also handed to these listeners (tests observe the log this way).</summary>
     public static event Action<string>? MessageLogged;
 
-    /// <summary>Drops every listener and puts the switch back to the build's default.</summary>
+    /// <summary>Drops every listener and turns the switch off.</summary>
     internal static void Reset()
     {
         MessageLogged = null;
-        Enabled = OnByDefault;
+        Enabled = false;
     }
 
     /// <summary>Wraps a message in a colour tag; <see cref="Colors.original"/> leaves it unchanged.</summary>

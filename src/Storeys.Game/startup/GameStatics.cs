@@ -3,7 +3,7 @@ namespace Storeys.Game.Startup;
 /// <summary>
 /// The one reset of the game's static state: the hub, the remembered scene objects (registry, session, remote
 /// catalogue, every scene singleton), the templates built so far, the pools, the analytics facade, the HTTP client, the store facades
-/// (preferences, save files, save data), the toast history and the development log's listeners and switches. The
+/// (preferences, save files, save data), the toast history, the development log's listeners and switches and the reward-fly development switch. The
 /// boot calls it before it opens the stores, and every test fixture calls it, so a run and a test start alike.
 /// </summary>
 /// <remarks>
@@ -11,7 +11,7 @@ namespace Storeys.Game.Startup;
 /// the remote values, the stores and the toast history belong to the whole run, and the scene's remembered objects
 /// are let go as they are destroyed with the scene. A few statics are kept even here, each for the whole process:
 /// tween key numbers (they only grow, so a key never repeats), the building materials, the synthesised sound clips
-/// (made again when the audio device changes), the play clock's texts, the template builders and the reward-fly development switch.
+/// (made again when the audio device changes), the play clock's texts, and the template builders.
 /// </remarks>
 public static class GameStatics
 {
@@ -33,5 +33,6 @@ public static class GameStatics
         SaveSystemController.Reset();
         ToastMessage.ResetHistory();
         Log.Reset();
+        RewardFlyDebug.Enabled = false;
     }
 }

@@ -73,4 +73,22 @@ public sealed class GameScriptRunTests : IDisposable
         Assert.Equal("Infinity", (string?)prefs["Broken"]);
         Assert.Equal("-Infinity", (string?)prefs["Deep"]);
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 50)]
+    public void ACounterTapFliesATestRewardOnlyWithTheDevelopmentAids(bool devTools, int money)
+    {
+        var dump = Path.Combine(folder, "state.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"frames 10\ntap MoneyCounter\nwait 2\ndump {dump}\n");
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        string[] args = ["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script];
+
+        var code = table.Run(devTools ? [.. args, "--dev-tools"] : args);
+
+        Assert.True(code == 0, log.ToString());
+        Assert.Equal(money, (int?)JsonNode.Parse(File.ReadAllText(dump))!["currencies"]!["Money"]);
+    }
 }

@@ -64,12 +64,31 @@ public sealed class HeadlessScriptRunTests : IDisposable
     [InlineData("frames 30\ndrag 0,0 99,0", "line 2: no board cell at 99,0 on screen")]
     [InlineData("frames 5\nspin 3", "line 2: unknown command 'spin'")]
     [InlineData("wait 1,5", "line 1: bad number '1,5'")]
+    [InlineData("resize 1280", "line 1: resize takes 2 arguments, got 1")]
+    [InlineData("resize 1280 9000", "line 1: bad number '9000' (at most 8192)")]
+    [InlineData("pref Volume float 1e39", "line 1: bad number '1e39' (too large for a 32-bit float)")]
     public void AFailingLineStopsTheRunWithExitCode2(string script, string message)
     {
         var (code, log) = Play(script);
 
         Assert.Equal(2, code);
         Assert.Contains(message, log);
+    }
+
+    [Fact]
+    public void ResizeChangesTheHeadlessScreenForTheNextFrame()
+    {
+        var before = Path.Combine(folder, "before.json");
+        var after = Path.Combine(folder, "after.json");
+
+        var (code, log) = Play($"frames 5\ndump {before}\nresize 1280 720\ndump {after}");
+
+        Assert.True(code == 0, log);
+        var first = JsonNode.Parse(File.ReadAllText(before))!;
+        var second = JsonNode.Parse(File.ReadAllText(after))!;
+        Assert.Equal((540, 960), ((int)first["screen"]!["width"]!, (int)first["screen"]!["height"]!));
+        Assert.Equal((1280, 720), ((int)second["screen"]!["width"]!, (int)second["screen"]!["height"]!));
+        Assert.Equal(6, (int?)second["frame"]);
     }
 
     [Fact]

@@ -7,13 +7,15 @@ public sealed class PlayOptionsTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = Read("--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/d", "--width", "1080", "--height", "1920", "--script", "s.txt");
+        var options = Read("--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/d", "--width", "1080", "--height", "1920", "--script", "s.txt", "--dev-tools");
 
         Assert.True(options.Headless);
         Assert.Equal(120, options.Frames);
         Assert.Equal(-7, options.Seed);
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal((1080, 1920), (options.Width, options.Height));
+        Assert.True(options.SizeGiven);
+        Assert.True(options.DevTools);
         Assert.Equal("s.txt", options.ScriptPath);
         Assert.Null(options.ScreenshotPath);
     }
@@ -25,6 +27,8 @@ public sealed class PlayOptionsTests
 
         Assert.False(options.Headless);
         Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.False(options.SizeGiven); // the window may take the size it had when the last run ended
+        Assert.False(options.DevTools);
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
     }

@@ -9,7 +9,7 @@ public sealed class UiSingletonTests : IDisposable
     private readonly UiFixture ui = new();
     private readonly List<string> log = new();
 
-    // Development messages reach listeners in every build; only Debug builds also write them out.
+    // Development messages reach listeners in every run; only runs with the development aids also write them out.
     public UiSingletonTests()
     {
         Probe.ResetInstance();

@@ -114,6 +114,9 @@ public sealed class GameStaticsTests : IDisposable
                 return null;
             },
             _ => ToastMessage.History.Count == 0),
+        ["reward-fly development switch"] = new(typeof(RewardFlyDebug),
+            () => RewardFlyDebug.Enabled = true,
+            _ => !RewardFlyDebug.Enabled),
         ["development log"] = new(typeof(Log),
             () =>
             {
@@ -138,7 +141,6 @@ public sealed class GameStaticsTests : IDisposable
         [typeof(BoardPalette)] = "shared building materials, the same in every run",
         [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
         [typeof(LevelTimeCounter)] = "the clock's texts, computed once",
-        [typeof(RewardFlyDebug)] = "a development switch set once for the build",
         [typeof(Storeys.Game.Levels.PixelFont)] = "a constant glyph table",
     };
 
