@@ -193,6 +193,18 @@ public sealed class RaylibWindow : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Grows a window made smaller than the minimum back to it: window managers honour the minimum as a hint, but
+    /// without one (or with a tool that sets the size directly) nothing else would.
+    /// </summary>
+    private static void EnforceMinimumSize()
+    {
+        if (RL.IsWindowMinimized()) return;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (width >= MinWidth && height >= MinHeight) return;
+        RL.SetWindowSize(ToWindowUnits(Math.Max(MinWidth, width)), ToWindowUnits(Math.Max(MinHeight, height)));
+    }
+
     /// <summary>Remembers position and size while the window is neither maximised, full screen nor minimised.</summary>
     private void TrackNormalPlacement()
     {
@@ -215,6 +227,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         audio.Update();
+        EnforceMinimumSize();
         TrackNormalPlacement();
         var delta = RL.GetFrameTime();
         if (firstFrame || delta <= 0 || !float.IsFinite(delta))
