@@ -20,12 +20,16 @@ internal static class LevelBotPool
     /// <summary>The JSON form of results on the worker protocol.</summary>
     public static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
+    /// <summary>Lines of the workers' error output passed on to the progress log, all workers together; the rest is cut.</summary>
+    public const int MaxForwardedErrorLines = 200;
+
     /// <summary>Plays every job on <paramref name="workers"/> worker processes started with <paramref name="workerArgs"/>; results in job order.</summary>
     public static IReadOnlyList<PlayResult> Run(IReadOnlyList<LevelJob> jobs, int workers, IReadOnlyList<string> workerArgs, TextWriter progress)
     {
         var results = new PlayResult?[jobs.Count];
         int next = -1;
         int done = 0;
+        int forwarded = 0;
         var clock = Stopwatch.StartNew();
         // Large levels first, so the last jobs to finish are short ones.
         var order = Enumerable.Range(0, jobs.Count).OrderByDescending(i => jobs[i].Level).ThenBy(i => i).ToArray();
@@ -33,6 +37,22 @@ internal static class LevelBotPool
         void Work()
         {
             Process? process = null;
+            string? lastError = null;
+
+            // A worker writes to its error output only what escapes the game (the runtime's report of a crash);
+            // pass it on, and keep the last line that is not a stack frame for the note of the game it broke.
+            void OnErrorLine(string line)
+            {
+                if (!line.TrimStart().StartsWith("at ", StringComparison.Ordinal)) lastError = line;
+                int count = Interlocked.Increment(ref forwarded);
+                if (count > MaxForwardedErrorLines) return;
+                lock (progress)
+                {
+                    progress.WriteLine("play-levels: worker: " + line);
+                    if (count == MaxForwardedErrorLines) progress.WriteLine("play-levels: further worker error output is cut");
+                }
+            }
+
             try
             {
                 while (true)
@@ -42,18 +62,22 @@ internal static class LevelBotPool
                     int index = order[slot];
                     var job = jobs[index];
                     PlayResult? result = null;
+                    string? died = null;
                     for (int attempt = 0; attempt < 2 && result == null; attempt++)
                     {
-                        process ??= Start(workerArgs);
+                        process ??= Start(workerArgs, OnErrorLine);
+                        lastError = null;
                         result = Ask(process, job);
                         if (result == null)
                         {
                             Stop(process);
                             process = null;
+                            died = lastError ?? died;
                         }
                     }
 
-                    results[index] = result ?? new PlayResult(job.Level, job.Seed, job.Strategy, GameOutcome.Error, 0, 0, 0, 0, "the worker process died on this game");
+                    var note = "the worker process died on this game" + (died != null ? ": " + died : "");
+                    results[index] = result ?? new PlayResult(job.Level, job.Seed, job.Strategy, GameOutcome.Error, 0, 0, 0, 0, note, FirstError: died);
                     int finished = Interlocked.Increment(ref done);
                     if (finished % 500 == 0 || finished == jobs.Count)
                     {
@@ -116,7 +140,7 @@ internal static class LevelBotPool
         return null;
     }
 
-    private static Process Start(IReadOnlyList<string> workerArgs)
+    private static Process Start(IReadOnlyList<string> workerArgs, Action<string> onErrorLine)
     {
         var (file, prefix) = SelfCommand();
         var info = new ProcessStartInfo(file)
@@ -128,7 +152,10 @@ internal static class LevelBotPool
         };
         foreach (var arg in prefix.Concat(workerArgs)) info.ArgumentList.Add(arg);
         var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start a worker process");
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (!string.IsNullOrWhiteSpace(e.Data)) onErrorLine(e.Data);
+        };
         process.BeginErrorReadLine();
         return process;
     }
@@ -138,7 +165,9 @@ internal static class LevelBotPool
         try
         {
             process.StandardInput.Close();
-            if (!process.WaitForExit(5000)) process.Kill();
+            // The second wait lets the handler of the error output see its last lines.
+            if (process.WaitForExit(5000)) process.WaitForExit();
+            else process.Kill();
         }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {

@@ -102,9 +102,9 @@ public sealed class PlayLevelsCommand : ICommand
         output.WriteLine();
         output.Write(LevelReport.CurveSection(summaries));
 
-        var problems = results.Where(r => r.Outcome is GameOutcome.Error or GameOutcome.Stuck).ToList();
-        foreach (var p in problems.Take(20)) log.WriteLine($"Storeys {Name}: level {p.Level} seed {p.Seed} {p.Strategy}: {p.Outcome}: {p.Note}");
-        if (problems.Count > 20) log.WriteLine($"Storeys {Name}: ... and {problems.Count - 20} more games that broke");
+        var problems = results.Where(r => r.Outcome is GameOutcome.Error or GameOutcome.Stuck || r.HadErrors).ToList();
+        foreach (var p in problems.Take(20)) log.WriteLine(Describe(p));
+        if (problems.Count > 20) log.WriteLine($"Storeys {Name}: ... and {problems.Count - 20} more games that broke or logged errors");
 
         if (reportFolder != null)
         {
@@ -115,8 +115,19 @@ public sealed class PlayLevelsCommand : ICommand
             log.WriteLine($"Storeys {Name}: report written to {Path.GetFullPath(reportFolder)}");
         }
 
-        // A stuck game is an outcome of the level (every pair hidden, no power-ups in the bot's hands); an error is a fault.
-        return problems.Any(p => p.Outcome == GameOutcome.Error) ? 1 : 0;
+        // A stuck game is an outcome of the level (every pair hidden, no power-ups in the bot's hands); an error, an
+        // error line or an exception is a fault, whatever the game's outcome.
+        int faulty = results.Count(r => r.Outcome == GameOutcome.Error || r.HadErrors);
+        if (faulty > 0) log.WriteLine($"Storeys {Name}: {faulty} of {results.Count} games broke, logged errors or threw");
+        return faulty > 0 ? 1 : 0;
+    }
+
+    private string Describe(PlayResult p)
+    {
+        var line = $"Storeys {Name}: level {p.Level} seed {p.Seed} {p.Strategy}: {p.Outcome}";
+        if (p.Note != null) line += ": " + p.Note;
+        if (p.HadErrors) line += $" ({p.ErrorLines} error lines, {p.Exceptions} exceptions; first: {p.FirstError})";
+        return line;
     }
 
     /// <summary>Plays every job in this process, one after another (<c>--workers 0</c>: for profiling and debugging).</summary>
@@ -137,9 +148,10 @@ public sealed class PlayLevelsCommand : ICommand
             LevelFacts? facts = null;
             try
             {
-                facts = LevelFacts.Of(LevelAssets.Parse(File.ReadAllText(path), LevelAssets.AssetName(level)));
+                // A level the game refuses shows no facts: the game played another level in its place.
+                facts = LevelFacts.Of(LevelAssets.Load(File.ReadAllText(path), LevelAssets.AssetName(level)));
             }
-            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or LevelAssetException or UnauthorizedAccessException)
             {
             }
 

@@ -30,7 +30,13 @@ public sealed class MeshRenderer : Component
     protected override void OnEnable() => all.Add(this);
 
     /// <inheritdoc />
-    protected override void OnDisable() => all.Remove(this);
+    protected override void OnDisable()
+    {
+        // Searched from the end: a renderer hidden soon after it was shown (a spawned building hiding its upper
+        // storeys) sits near the end, so spawning a board stays linear in its cells. The order of the rest is kept.
+        int index = all.LastIndexOf(this);
+        if (index >= 0) all.RemoveAt(index);
+    }
 
     internal static void ResetAll() => all.Clear();
 }

@@ -53,9 +53,10 @@ public sealed class LevelManager : ScriptableBase
     /// <summary>
     /// The level asset for absolute level number <paramref name="n"/> (1 or more): the level funnel's entry while
     /// n is within it, else the loop funnel's entry at index (n − 1) mod its length; "Level 1" when the chosen
-    /// asset is missing in both.
+    /// asset is missing in both; the built-in board when "Level 1" is missing too. An asset that does not parse or
+    /// cannot be played counts as missing.
     /// </summary>
-    public static LevelScriptable? ChooseLevel(int n, out string assetName)
+    public static LevelScriptable ChooseLevel(int n, out string assetName)
     {
         var funnel = ReadFunnel(RemoteManager.GetLevelFunnel, RemoteKeys.LevelFunnel, RemoteDefaults.LevelFunnel);
         int funnelNumber = n > funnel.Length ? -1 : funnel[(n - 1) % funnel.Length];
@@ -70,7 +71,12 @@ public sealed class LevelManager : ScriptableBase
 
         PlatformLog.Warning($"Level {n}: no asset \"{assetName}\" in either funnel; playing \"{FallbackLevelAsset}\"");
         assetName = FallbackLevelAsset;
-        return LevelAssets.TryLoad(FallbackLevelAsset);
+        asset = LevelAssets.TryLoad(FallbackLevelAsset);
+        if (asset != null) return asset;
+
+        PlatformLog.Error($"Level {n}: \"{FallbackLevelAsset}\" cannot be played either; playing the built-in board");
+        assetName = BuiltInLevel.AssetName;
+        return BuiltInLevel.Create();
     }
 
     /// <summary>

@@ -15,13 +15,19 @@ public sealed class LevelPlayer
     /// <summary>The game's random seed for a bot seed on a level (distinct levels get distinct streams).</summary>
     public static int GameSeed(int level, int seed) => unchecked(seed * 1_000_003 + level * 7_919);
 
-    /// <summary>Plays level <paramref name="level"/> with <paramref name="strategyName"/> and <paramref name="seed"/>.</summary>
+    /// <summary>
+    /// Plays level <paramref name="level"/> with <paramref name="strategyName"/> and <paramref name="seed"/>. The
+    /// development log is on for the game, and every error line and exception is counted in the result.
+    /// </summary>
     /// <exception cref="ArgumentException">The strategy name is unknown.</exception>
     public PlayResult Play(int level, int seed, string strategyName)
     {
         var strategy = ChainStrategies.Create(strategyName, seed)
             ?? throw new ArgumentException($"unknown strategy '{strategyName}'", nameof(strategyName));
         var data = Directory.CreateTempSubdirectory("storeys-bot-");
+        bool devLog = Log.Enabled;
+        Log.Enabled = true;
+        using var errors = new ErrorTally();
         try
         {
             using var host = new EngineHost(new EngineOptions
@@ -34,17 +40,24 @@ public sealed class LevelPlayer
             });
             GameBoot.Initialize(DataFolder.At(data.FullName));
             PrefManager.Store.SetInt(PrefKeys.Level, level);
+            PlayResult result;
+            int thrown = 0;
             try
             {
-                return new BotGame(host, strategy, settings, level, seed).Run();
+                result = new BotGame(host, strategy, settings, level, seed).Run();
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                return new PlayResult(level, seed, strategy.Name, GameOutcome.Error, 0, 0, 0, 0, $"{e.GetType().Name}: {e.Message}");
+                thrown = 1;
+                result = new PlayResult(level, seed, strategy.Name, GameOutcome.Error, 0, 0, 0, 0, $"{e.GetType().Name}: {e.Message}");
             }
+
+            thrown += host.Exceptions.Count;
+            return result with { ErrorLines = errors.Count, Exceptions = thrown, FirstError = errors.First ?? (thrown > 0 ? result.Note : null) };
         }
         finally
         {
+            Log.Enabled = devLog;
             GameBoot.Shutdown();
             try
             {

@@ -21,10 +21,10 @@ public static class LevelReport
         var sb = new StringBuilder();
         var bands = string.Join(" / ", LevelSummary.BandLabels());
         sb.Append("| Level | Board | Colours | Locks | Goal |");
-        foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} population | {s} losses by moves ({bands}) |");
+        foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} population | {s} losses by moves ({bands}) | {s} errors (log lines / exceptions) |");
         sb.AppendLine();
         sb.Append("|---:|:---:|:---|---:|---:|");
-        foreach (var _ in strategies) sb.Append("---:|---:|---:|:---:|");
+        foreach (var _ in strategies) sb.Append("---:|---:|---:|:---:|:---:|");
         sb.AppendLine();
         foreach (int level in summaries.Select(s => s.Level).Distinct().OrderBy(l => l))
         {
@@ -35,13 +35,13 @@ public static class LevelReport
                 var s = summaries.FirstOrDefault(x => x.Level == level && x.Strategy == name);
                 if (s == null)
                 {
-                    sb.Append(" | | | |");
+                    sb.Append(" | | | | |");
                     continue;
                 }
 
                 var losses = string.Join(" / ", s.LossesByMoves);
                 var unfinished = s.Unfinished > 0 ? Invariant($" ({s.Unfinished} unfinished)") : "";
-                sb.Append(Invariant($" {s.WinRate:0.#}{unfinished} | {Number(s.MedianMovesToWin, s.Wins > 0)} | {Number(s.MedianPopulation, true)} | {losses} |"));
+                sb.Append(Invariant($" {s.WinRate:0.#}{unfinished} | {Number(s.MedianMovesToWin, s.Wins > 0)} | {Number(s.MedianPopulation, true)} | {losses} | {s.ErrorLines} / {s.Exceptions} |"));
             }
 
             sb.AppendLine();
@@ -82,7 +82,7 @@ public static class LevelReport
         sb.AppendLine();
         sb.AppendLine("    " + command);
         sb.AppendLine();
-        sb.AppendLine("Strategies: `greedy` drags the longest chain on the board; `random` drags a random legal chain. Win % is the share of games won; moves to win and population are medians (moves over won games, population at the end over all games); losses are counted by the move on which the board ran out of pairs.");
+        sb.AppendLine("Strategies: `greedy` drags the longest chain on the board; `random` drags a random legal chain. Win % is the share of games won; moves to win and population are medians (moves over won games, population at the end over all games); losses are counted by the move on which the board ran out of pairs; errors are the error lines the games wrote to the log and the exceptions their code threw, all games together (both must be 0).");
         sb.AppendLine();
         sb.AppendLine("## Curve (greedy)");
         sb.AppendLine();

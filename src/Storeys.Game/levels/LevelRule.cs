@@ -38,4 +38,16 @@ public enum LevelRule
 
     /// <summary>A funnel entry names a level asset that does not exist.</summary>
     FunnelAsset,
+
+    /// <summary>The refill colour list has an empty (null) entry.</summary>
+    MissingRefillEntry,
+
+    /// <summary>A number of the asset is not finite (it overflowed single precision, like a spacing of 1e39).</summary>
+    NotFinite,
+
+    /// <summary>A cell's type is none of the kinds of cell.</summary>
+    UnknownCellType,
+
+    /// <summary>Every building on the board is locked, so no chain can ever start.</summary>
+    AllLocked,
 }

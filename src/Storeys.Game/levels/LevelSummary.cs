@@ -36,6 +36,12 @@ public sealed class LevelSummary
     /// <summary>Games that ended stuck, past the move limit, or in an error.</summary>
     public int Unfinished { get; init; }
 
+    /// <summary>Error lines the games wrote to the log, all games together.</summary>
+    public int ErrorLines { get; init; }
+
+    /// <summary>Exceptions the games' code threw, all games together.</summary>
+    public int Exceptions { get; init; }
+
     /// <summary>Labels of the loss bands: "1-15", "16-30", "31-50", "51+".</summary>
     public static IReadOnlyList<string> BandLabels()
     {
@@ -84,6 +90,8 @@ public sealed class LevelSummary
             MedianPopulation = Median(games.Select(g => g.Population)),
             LossesByMoves = bands,
             Unfinished = games.Count(g => g.Outcome is GameOutcome.Stuck or GameOutcome.MoveLimit or GameOutcome.Error),
+            ErrorLines = games.Sum(g => g.ErrorLines),
+            Exceptions = games.Sum(g => g.Exceptions),
         };
     }
 

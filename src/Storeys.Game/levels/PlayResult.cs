@@ -10,6 +10,9 @@ namespace Storeys.Game.Levels;
 /// <param name="Goal">The level's required population.</param>
 /// <param name="Frames">Frames stepped for the whole game.</param>
 /// <param name="Note">What went wrong, for <see cref="GameOutcome.Error"/> and <see cref="GameOutcome.Stuck"/>.</param>
+/// <param name="ErrorLines">Error lines the game wrote to the log (an exception in component code writes one too).</param>
+/// <param name="Exceptions">Exceptions thrown by the game's code (component, tween and routine faults, up to 100 a game, and one that ended the game).</param>
+/// <param name="FirstError">The first error line of the game (its first line only), or null.</param>
 public sealed record PlayResult(
     int Level,
     int Seed,
@@ -19,4 +22,11 @@ public sealed record PlayResult(
     int Population,
     int Goal,
     long Frames,
-    string? Note = null);
+    string? Note = null,
+    int ErrorLines = 0,
+    int Exceptions = 0,
+    string? FirstError = null)
+{
+    /// <summary>Whether the game logged an error or threw: a fault of the game or the level, whatever the outcome.</summary>
+    public bool HadErrors => ErrorLines > 0 || Exceptions > 0;
+}

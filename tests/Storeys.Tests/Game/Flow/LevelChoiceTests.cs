@@ -1,3 +1,4 @@
+using Storeys.Game.Board;
 using Storeys.Game.Flow;
 
 namespace Storeys.Tests.Game.Flow;
@@ -46,6 +47,29 @@ public sealed class LevelChoiceTests : IDisposable
         Assert.Equal("Level 1", fallback);
         Assert.NotNull(chosen);
         Assert.Contains(host.Log, line => line.Contains("Level 1"));
+    }
+
+    [Fact]
+    public void AnUnplayableAsset_CountsAsMissing_ThroughTheLoopFunnel_AndLevelOne_ToTheBuiltInBoard()
+    {
+        host.ContentWithLevel("Level 5", "{}");
+        host.ContentWithLevel("Level 6", GameTestHost.SmallLevel.Replace("\"gridColor\": \"Red\", \"allowMove\": 0", "\"gridColor\": \"Red\", \"allowMove\": 0 }, null, { \"gridColor\": \"Blue\", \"allowMove\": 0"));
+        host.ContentWithLevel("Level 1", GameTestHost.SmallLevel.Replace("\"requiredPopulationCount\": 25", "\"spacing\": 1e39, \"requiredPopulationCount\": 25"));
+        host.SetRemote("level_funnel", "5");
+        host.SetRemote("loop_level_funnel", "6");
+
+        var chosen = LevelManager.ChooseLevel(1, out var name);
+
+        Assert.Equal(BuiltInLevel.AssetName, name);
+        Assert.Equal(BuiltInLevel.AssetName, chosen.name);
+        Assert.Equal(20, chosen.mapDatas.Sum(r => r.cellDatas.Count));
+        Assert.Contains(host.Log, line => line.Contains("\"Level 5\" cannot be played: EmptyBoard", StringComparison.Ordinal));
+        Assert.Contains(host.Log, line => line.Contains("\"Level 6\" cannot be played: MissingRefillEntry: refill entry 1", StringComparison.Ordinal));
+        Assert.Contains(host.Log, line => line.Contains("\"Level 1\" cannot be played: NotFinite: spacing is Infinity", StringComparison.Ordinal));
+
+        host.ContentWithLevels(6);
+        LevelManager.ChooseLevel(1, out var repaired);
+        Assert.Equal("Level 6", repaired);
     }
 
     [Fact]

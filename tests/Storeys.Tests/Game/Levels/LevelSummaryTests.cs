@@ -17,18 +17,21 @@ public sealed class LevelSummaryTests
             Game(GameOutcome.Lost, 15, 10),
             Game(GameOutcome.Lost, 16, 40),
             Game(GameOutcome.Lost, 51, 90),
-            Game(GameOutcome.Stuck, 40, 60),
+            Game(GameOutcome.Stuck, 40, 60) with { ErrorLines = 2, Exceptions = 1 },
+            Game(GameOutcome.Won, 12, 100) with { ErrorLines = 1 },
         };
 
         var s = LevelSummary.Of(3, "greedy", games);
 
-        Assert.Equal(6, s.Games);
-        Assert.Equal(2, s.Wins);
-        Assert.Equal(100.0 * 2 / 6, s.WinRate, 6);
-        Assert.Equal(25.5, s.MedianMovesToWin);
-        Assert.Equal(75, s.MedianPopulation);
+        Assert.Equal(7, s.Games);
+        Assert.Equal(3, s.Wins);
+        Assert.Equal(100.0 * 3 / 7, s.WinRate, 6);
+        Assert.Equal(20, s.MedianMovesToWin);
+        Assert.Equal(90, s.MedianPopulation);
         Assert.Equal(new[] { 1, 1, 0, 1 }, s.LossesByMoves);
         Assert.Equal(1, s.Unfinished);
+        Assert.Equal(3, s.ErrorLines);
+        Assert.Equal(1, s.Exceptions);
         Assert.Equal(new[] { "1-15", "16-30", "31-50", "51+" }, LevelSummary.BandLabels());
     }
 
