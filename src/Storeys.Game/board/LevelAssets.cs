@@ -51,7 +51,8 @@ public static class LevelAssets
         {
             level = Parse(json, assetName);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        // An ArgumentException here is text that is not valid Unicode (a lone surrogate), which JSON cannot read.
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             throw new LevelAssetException(assetName, $"is malformed: {e.Message}", e);
         }
