@@ -101,7 +101,7 @@ public sealed class LargeBoardSpawnTests : IDisposable
 
     private static GameObject Spawn(LevelScriptable level)
     {
-        level.prefabManager = VelkoraManager.Instance.PrefabManager;
+        level.prefabManager = VelkoraManager.Build().PrefabManager;
         return level.SpawnLevel();
     }
 
