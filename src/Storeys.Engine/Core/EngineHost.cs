@@ -6,7 +6,8 @@ namespace Storeys.Engine;
 /// <list type="number">
 /// <item>Time: the delta is clamped to <see cref="Time.maximumDeltaTime"/> (default 1/3 s) and becomes
 /// <see cref="Time.unscaledDeltaTime"/>; times <see cref="Time.timeScale"/> it is <see cref="Time.deltaTime"/>.
-/// <see cref="Time.frameCount"/> goes up by one and <see cref="Screen"/> is refreshed from the backend.</item>
+/// <see cref="Time.frameCount"/> goes up by one and <see cref="Screen"/> is refreshed from the backend (raising
+/// <see cref="Screen.changed"/> when its metrics differ).</item>
 /// <item>Input snapshot: the backend's <see cref="IPlatformBackend.PollInput"/>, then <see cref="Input"/> takes the
 /// queued pointer samples (at most one press or release per frame). Then systems of <see cref="FramePhase.AfterInput"/>
 /// (UI pointer dispatch). Then components added since the last frame join the frame list.</item>
@@ -19,12 +20,15 @@ namespace Storeys.Engine;
 /// <item>Systems of <see cref="FramePhase.Tweens"/> with the scaled and unscaled deltas.</item>
 /// <item>LateUpdate, then systems of <see cref="FramePhase.AfterLateUpdate"/>.</item>
 /// <item>End of frame: queued destroys (children first: OnDisable, then OnDestroy), then a queued scene load (the frame
-/// is then not <see cref="SceneReady"/> to be shown), then destroys queued meanwhile; destroyed entries are swept. When <see cref="Application.Quit"/> was called,
-/// OnApplicationQuit runs and the host stops.</item>
+/// is then not <see cref="SceneReady"/> to be shown), then destroys queued meanwhile; destroyed entries are swept.</item>
+/// <item>Layout: systems of <see cref="FramePhase.Layout"/> (<see cref="LayoutRebuilder"/>): every UI tree marked dirty
+/// since the last frame, every tree after a screen change, is laid out, so the frame is drawn laid out and the next
+/// frame's pointer meets what was drawn. When <see cref="Application.Quit"/> was called, OnApplicationQuit runs and the
+/// host stops.</item>
 /// </list>
 /// Components and routines added during a frame join at the next boundary (next frame); Awake and OnEnable run at
 /// once inside AddComponent and Instantiate when the object is active.
-/// <para>The engine's own systems (tweens, physics, UI input, particles) can install themselves by implementing the
+/// <para>The engine's own systems (tweens, physics, UI input, particles, layout) can install themselves by implementing the
 /// partial method <c>AddBuiltInSystems</c> of this class in their own file; others register with <see cref="AddSystem"/>.</para>
 /// </summary>
 public sealed partial class EngineHost : IDisposable
@@ -107,7 +111,7 @@ public sealed partial class EngineHost : IDisposable
         SceneManager.Reset();
         Time.Reset(Options.FixedDeltaTime, Options.MaximumDeltaTime);
         Input.Reset();
-        Screen.Set(Backend.ReadScreen());
+        Screen.Reset(Backend.ReadScreen());
         Application.Reset(Options.Headless, Options.DataFolder ?? "");
         Content.Root = Options.ContentRoot;
         GameRandom.Seed(Options.Seed);
@@ -187,6 +191,9 @@ public sealed partial class EngineHost : IDisposable
         SceneReady = !SceneManager.ApplyPendingLoad();
         World.ApplyDestroys();
         World.Sweep();
+
+        // 10. layout
+        RunSystems(FramePhase.Layout, dt, udt);
 
         if (Application.isQuitRequested) Stop();
     }

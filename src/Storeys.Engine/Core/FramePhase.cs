@@ -14,4 +14,10 @@ public enum FramePhase
 
     /// <summary>After LateUpdate, before the end of the frame (particles and other per-frame simulation).</summary>
     AfterLateUpdate,
+
+    /// <summary>
+    /// The very last step of the frame, after queued destroys and a scene load: UI trees marked dirty (by a screen
+    /// change, or by objects shown, hidden or moved in them) are laid out, so what is drawn after the frame is laid out.
+    /// </summary>
+    Layout,
 }

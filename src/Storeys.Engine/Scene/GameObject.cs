@@ -97,6 +97,7 @@ public sealed class GameObject
         if (activeSelfField == value || destroyed) return;
         activeSelfField = value;
         World.SyncTree(this);
+        if (transformField is RectTransform) LayoutRebuilder.MarkDirty(transformField);
     }
 
     /// <summary>Adds a component; Awake and OnEnable run at once when the object is active.</summary>

@@ -100,6 +100,7 @@ public class Transform : Component, IEnumerable<Transform>
         var worldScale = lossyScale;
         var sceneBefore = gameObject.scene;
 
+        if (this is RectTransform) LayoutRebuilder.MarkDirty(parentField);
         parentField?.children.Remove(this);
         parentField = newParent;
         newParent?.children.Add(this);
@@ -115,6 +116,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
 
         World.SyncTree(gameObject);
+        if (this is RectTransform) LayoutRebuilder.MarkDirty(this);
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

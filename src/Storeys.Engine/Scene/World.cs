@@ -284,6 +284,7 @@ internal static class World
         }
 
         var t = obj.transformField;
+        if (t is RectTransform) LayoutRebuilder.MarkDirty(t.parentField);
         t.parentField?.children.Remove(t);
         t.parentField = null;
         obj.destroyed = true;

@@ -20,6 +20,9 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas with this set draws by its own <see cref="sortingOrder"/> instead of inside its parent.</summary>
     public bool overrideSorting;
 
+    /// <summary>The tree changed (or the canvas is new) and is laid out at the end of the frame (see <see cref="LayoutRebuilder"/>).</summary>
+    internal bool layoutDirty = true;
+
     /// <summary>Scale used when the object has no <see cref="CanvasScaler"/>.</summary>
     public float defaultScaleFactor = 1f;
 
@@ -55,7 +58,8 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// Fits the canvas's rectangle to the screen (top-left pivot at the origin, size in canvas
-    /// units, scale = scale factor). Runs every frame before UI input and drawing; call it after
+    /// units, scale = scale factor). Runs when the canvas's tree is laid out (on a screen change, see
+    /// <see cref="LayoutRebuilder"/>) and every frame before UI input and drawing; call it after
     /// changing the scaler to lay out at once.
     /// </summary>
     public void ApplyScreenLayout()
@@ -84,6 +88,7 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         all.Add(this);
+        layoutDirty = true;
         ApplyScreenLayout();
     }
 

@@ -29,6 +29,7 @@ public sealed class LifecycleTests : EngineTestBase
     [Fact]
     public void Frame_runs_phases_in_the_documented_order()
     {
+        Host.AddSystem(new LoggingSystem(FramePhase.Layout));
         Host.AddSystem(new LoggingSystem(FramePhase.AfterLateUpdate));
         Host.AddSystem(new LoggingSystem(FramePhase.Tweens));
         Host.AddSystem(new LoggingSystem(FramePhase.FixedStep));
@@ -43,8 +44,8 @@ public sealed class LifecycleTests : EngineTestBase
         Host.Step(1f / 50f);
         Assert.Equal(
         [
-            "system:AfterInput", "r:Start", "r:FixedUpdate", "system:FixedStep", "r:Update", "system:Tweens", "r:LateUpdate", "system:AfterLateUpdate",
-            "system:AfterInput", "r:FixedUpdate", "system:FixedStep", "r:Update", "r:Routine", "system:Tweens", "r:LateUpdate", "system:AfterLateUpdate",
+            "system:AfterInput", "r:Start", "r:FixedUpdate", "system:FixedStep", "r:Update", "system:Tweens", "r:LateUpdate", "system:AfterLateUpdate", "system:Layout",
+            "system:AfterInput", "r:FixedUpdate", "system:FixedStep", "r:Update", "r:Routine", "system:Tweens", "r:LateUpdate", "system:AfterLateUpdate", "system:Layout",
         ], Recorder.Log);
     }
 
