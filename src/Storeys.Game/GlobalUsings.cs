@@ -2,6 +2,7 @@ global using Storeys.Engine;
 global using Storeys.Game.Ads;
 global using Storeys.Game.Board;
 global using Storeys.Game.Flow;
+global using Storeys.Game.Layout;
 global using Storeys.Game.Meta;
 global using Storeys.Game.Persistence;
 global using Storeys.Game.Platform;

@@ -1,10 +1,13 @@
 namespace Storeys.Game.Flow;
 
-/// <summary>Device classifier: tablet or phone, and which phone layout, from the screen's pixels and density.</summary>
+/// <summary>Device classifier: tablet or phone, and which phone layout, from the screen's pixels.</summary>
 public sealed class SystemControlManager : ScriptableBase
 {
-    /// <summary>Tablet: diagonal over 6.5 inches and a side ratio (whole-number division) below 2.</summary>
-    public bool IsIpad => IsTablet(Screen.width, Screen.height, Screen.dpi);
+    /// <summary>
+    /// Tablet: diagonal over 6.5 inches and a side ratio (whole-number division) below 2, the diagonal measured at
+    /// <see cref="DeviceClassRule.ReferenceDpi"/> (see <see cref="DeviceClassRule"/> for why not at the reported density).
+    /// </summary>
+    public bool IsIpad => DeviceClassRule.IsTablet(Screen.width, Screen.height);
 
     /// <summary>False when height/width lies strictly between 1.7 and 1.8 (single-precision bounds), true otherwise.</summary>
     public bool AboveIphone8 => IsAboveIphone8(Screen.width, Screen.height);

@@ -28,6 +28,9 @@ public static class GameEndPanelBuilder
 
     private static readonly Vector2 CardSize = new(880f, 1000f);
 
+    // The cards with the ribbon over their top edge and the shadow under them; shrunk as one inside the safe area.
+    private static readonly Vector2 PanelsDesignSize = new(960f, 1100f);
+
     /// <summary>Builds the canvas with its panels; returns the end panel controller.</summary>
     public static GameEndPanel Build()
     {
@@ -38,7 +41,13 @@ public static class GameEndPanelBuilder
         var dim = UiKit.Fill("DimBackground", root);
         UiKit.Panel(dim, Color.FromHex("#0E1626").WithAlpha(0.62f), 0f, raycastTarget: true);
 
-        var container = UiKit.Node("EndPanels", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), CardSize);
+        var safe = UiKit.Fill(LevelScreen.SafeAreaName, root);
+        var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
+        safeArea.canvas = canvas;
+        safeArea.safeAreaRect = safe;
+        var fit = UiKit.Node("EndPanelsFit", safe, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelsDesignSize);
+        fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
+        var container = UiKit.Node("EndPanels", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), CardSize);
         var sizeSetter = container.gameObject.AddComponent<ObjectSizeSetter>();
         sizeSetter.setPosition = false;
         sizeSetter.lowPhoneScale = new Vector3(0.96f, 0.96f, 1f);

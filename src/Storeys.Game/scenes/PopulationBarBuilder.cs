@@ -8,16 +8,17 @@ public static class PopulationBarBuilder
     /// <summary>Name of the bar's root object.</summary>
     public const string ObjectName = "PopulationBar";
 
-    /// <summary>Builds the bar under <paramref name="parent"/> (a node covering the safe area).</summary>
+    /// <summary>Builds the bar at the top of <paramref name="parent"/> (the HUD's content node, 900 units wide).</summary>
     public static PopulationBar Build(Transform parent)
     {
-        var root = UiKit.Node(ObjectName, parent, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(900f, 150f));
+        // Per device class the bar sits a little lower under the top of the HUD on taller screens.
+        var root = UiKit.Node(ObjectName, parent, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(900f, 150f));
         root.gameObject.SetActive(false);
         var sizeSetter = root.gameObject.AddComponent<ObjectSizeSetter>();
         sizeSetter.setScale = false;
-        sizeSetter.lowPhonePos = new Vector3(0f, 250f, 0f);
-        sizeSetter.highPhonePos = new Vector3(0f, 290f, 0f);
-        sizeSetter.iPadPos = new Vector3(0f, 230f, 0f);
+        sizeSetter.lowPhonePos = new Vector3(0f, 85f, 0f);
+        sizeSetter.highPhonePos = new Vector3(0f, 95f, 0f);
+        sizeSetter.iPadPos = new Vector3(0f, 80f, 0f);
 
         var card = UiKit.Node("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 150f));
         UiKit.Shadow(card, 60f);

@@ -29,7 +29,7 @@ public static class StatusBar
     /// <summary>Drawing order of the flying icons: above everything.</summary>
     public const int FlyCanvasOrder = 30;
 
-    /// <summary>Height of the bar in canvas units (reference 1080 × 1920).</summary>
+    /// <summary>Height of the bar in canvas units (it hangs in the top bar region, 18 units below its top).</summary>
     public const float BarHeight = 112f;
 
     /// <summary>Colour of the counters' pills.</summary>
@@ -40,12 +40,11 @@ public static class StatusBar
     {
         StatusBarTemplates.Register();
 
-        var canvasObject = new GameObject(CanvasName, isUi: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.sortingOrder = CanvasOrder;
-        canvasObject.AddComponent<CanvasScaler>();
+        var canvas = LevelScreen.CreateCanvas(CanvasName, CanvasOrder);
+        var canvasObject = canvas.gameObject;
 
-        var bar = Child(canvasObject.transform, "StatusBar");
+        var topBar = LevelScreen.RegionNode(canvasObject.transform, ScreenRegion.TopBar);
+        var bar = Child(topBar, "StatusBar");
         bar.anchorMin = new Vector2(0, 0);
         bar.anchorMax = new Vector2(1, 0);
         bar.pivot = new Vector2(0.5f, 0);
@@ -73,11 +72,7 @@ public static class StatusBar
             new StatusBarField { currencyType = CurrencyType.Person, fieldTR = workers.icon },
         };
 
-        var flyObject = new GameObject(FlyCanvasName, isUi: true);
-        var flyCanvas = flyObject.AddComponent<Canvas>();
-        flyCanvas.sortingOrder = FlyCanvasOrder;
-        flyObject.AddComponent<CanvasScaler>();
-        flyObject.AddComponent<MoneyParticle>();
+        LevelScreen.CreateCanvas(FlyCanvasName, FlyCanvasOrder).gameObject.AddComponent<MoneyParticle>();
     }
 
     private static (RectTransform root, Transform icon) Counter(RectTransform parent, string name, CurrencyType currency, Vector2 anchor, Vector2 pivot, float x)

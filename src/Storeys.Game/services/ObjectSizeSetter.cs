@@ -4,9 +4,11 @@ namespace Storeys.Game.Services;
 
 /// <summary>
 /// Per-device layout presets of one object: a position and a scale for low phones, high phones and tablets,
-/// applied before the first frame (when <see cref="setOnStart"/>) and by panels when they open.
+/// applied before the first frame (when <see cref="setOnStart"/>) and by panels when they open. Once applied, the
+/// presets follow the screen: when a change of the window's shape gives another device class, the layout phase
+/// applies that class's preset.
 /// </summary>
-public sealed class ObjectSizeSetter : Component
+public sealed class ObjectSizeSetter : Component, ILayoutController
 {
     /// <summary>Whether the position is an anchored UI position or a world position.</summary>
     public SizeSetterType sizeSetterType = SizeSetterType.UI;
@@ -42,20 +44,26 @@ public sealed class ObjectSizeSetter : Component
     public bool setScale = true;
 
     /// <summary>
-    /// The device class of the current screen: a tablet when the classifier says so (no classifier: never),
-    /// else a low phone when height/width lies strictly between 1.7 and 1.8, else a high phone.
+    /// The device class of the current screen: a tablet when the classifier says so, else a low phone when
+    /// height/width lies strictly between 1.7 and 1.8, else a high phone. Without a classifier the same rule
+    /// (<see cref="DeviceClassRule"/>) decides.
     /// </summary>
     public static DeviceClass Classify(SystemControlManager? classifier)
     {
-        if (classifier != null && classifier.IsIpad) return DeviceClass.IPad;
+        bool tablet = classifier?.IsIpad ?? DeviceClassRule.IsTablet(Screen.width, Screen.height);
+        if (tablet) return DeviceClass.IPad;
         return SystemControlManager.IsAboveIphone8(Screen.width, Screen.height) ? DeviceClass.HighPhone : DeviceClass.LowPhone;
     }
+
+    /// <summary>The device class whose preset was applied last, or null before the first <see cref="SetSize"/>.</summary>
+    public DeviceClass? appliedClass { get; private set; }
 
     /// <summary>Applies the position and scale of the current device class.</summary>
     public void SetSize()
     {
         systemControlManager ??= VelkoraManager.TryGetInstance()?.SystemControlManager;
         var device = Classify(systemControlManager);
+        appliedClass = device;
         var (position, scale) = device switch
         {
             DeviceClass.IPad => (iPadPos, iPadScale),
@@ -70,6 +78,13 @@ public sealed class ObjectSizeSetter : Component
         }
 
         if (setScale) transform.localScale = scale;
+    }
+
+    /// <summary>Layout phase: applies the preset again when the screen now gives another device class.</summary>
+    public void Arrange()
+    {
+        // Only on a change of class: re-applying the same preset would cut short a tween that animates it.
+        if (appliedClass is { } applied && Classify(systemControlManager) != applied) SetSize();
     }
 
     /// <inheritdoc/>

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Storeys.Game.Services;
 
 /// <summary>
-/// Keeps a UI node inside the device's safe area (clear of notches and system bars): before the first frame
-/// its anchors are set to the safe rectangle as fractions of the canvas's pixel rectangle.
+/// Keeps a UI node inside the device's safe area (clear of notches and system bars): before the first frame, and
+/// whenever its canvas is laid out again (a resize, a new safe area), its anchors are set to the safe rectangle as
+/// fractions of the canvas's pixel rectangle.
 /// </summary>
-public sealed class SafeAreaController : Component
+public sealed class SafeAreaController : Component, ILayoutController
 {
     /// <summary>The canvas whose pixel rectangle the fractions refer to (the nearest parent canvas when not set).</summary>
     public Canvas? canvas;
@@ -38,6 +39,9 @@ public sealed class SafeAreaController : Component
         target.offsetMin = Vector2.Zero;
         target.offsetMax = Vector2.Zero;
     }
+
+    /// <summary>Layout phase: fits the node to the safe area of the screen as it is now.</summary>
+    public void Arrange() => Apply();
 
     /// <inheritdoc/>
     protected override void Start() => Apply();
