@@ -148,6 +148,9 @@ public sealed class Routine
                 case IEnumerator nested:
                     stack.Push(nested);
                     continue;
+                case Task task:
+                    stack.Push(new WaitForTask(task));
+                    continue;
                 default:
                     wait = WaitKind.NextFrame;
                     return;

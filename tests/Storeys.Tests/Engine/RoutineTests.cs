@@ -31,6 +31,7 @@ public sealed class RoutineTests : EngineTestBase
     {
         null => "null",
         WaitForFrames f => $"frames{f.frames}",
+        Task => "task",
         IEnumerator => "nested",
         _ => y.GetType().Name,
     };
@@ -92,6 +93,97 @@ public sealed class RoutineTests : EngineTestBase
             yield return new WaitWhile(() => !open);
             whileFrame = Time.frameCount;
         }
+    }
+
+    [Fact]
+    public void WaitForTask_resumes_on_the_main_thread_in_the_first_frame_after_the_task_ended()
+    {
+        var source = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var wait = new WaitForTask<int>(source.Task);
+        int resumedFrame = -1, resumedThread = -1;
+        owner.StartCoroutine(Waiting());
+        Host.RunFrames(3);
+        Assert.Equal(-1, resumedFrame);
+        Assert.Equal(0, wait.Result);
+
+        int completerThread = -1;
+        var completer = new Thread(() =>
+        {
+            completerThread = Environment.CurrentManagedThreadId;
+            source.SetResult(7);
+        });
+        completer.Start();
+        completer.Join();
+        Host.Step();
+
+        Assert.Equal(4, resumedFrame);
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedThread);
+        Assert.NotEqual(completerThread, resumedThread);
+        Assert.Equal(7, wait.Result);
+        Assert.Null(wait.Exception);
+
+        IEnumerator Waiting()
+        {
+            yield return wait;
+            resumedFrame = Time.frameCount;
+            resumedThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    public enum TaskEnding
+    {
+        Faulted,
+        Cancelled,
+    }
+
+    [Theory]
+    [InlineData(TaskEnding.Faulted)]
+    [InlineData(TaskEnding.Cancelled)]
+    public void A_failed_task_resumes_the_routine_too_and_tells_what_ended_it(TaskEnding ending)
+    {
+        var source = new TaskCompletionSource<int>();
+        var wait = new WaitForTask<int>(source.Task);
+        bool resumed = false;
+        var routine = owner.StartCoroutine(Waiting());
+        Host.Step();
+        if (ending == TaskEnding.Faulted) source.SetException(new InvalidOperationException("lost"));
+        else source.SetCanceled();
+
+        Host.Step();
+
+        Assert.True(resumed);
+        Assert.True(routine.IsDone);
+        Assert.Equal(0, wait.Result);
+        if (ending == TaskEnding.Faulted)
+        {
+            Assert.True(wait.IsFaulted);
+            Assert.Equal("lost", Assert.IsType<InvalidOperationException>(wait.Exception).Message);
+        }
+        else
+        {
+            Assert.True(wait.IsCanceled);
+            Assert.IsAssignableFrom<OperationCanceledException>(wait.Exception);
+        }
+
+        IEnumerator Waiting()
+        {
+            yield return wait;
+            resumed = true;
+        }
+    }
+
+    [Fact]
+    public void Yielding_a_task_waits_for_it_and_an_ended_one_does_not_cost_a_frame()
+    {
+        var source = new TaskCompletionSource();
+        owner.StartCoroutine(Steps("t", source.Task, Task.CompletedTask));
+        Host.RunFrames(2);
+        Assert.Equal(["t begin"], log);
+
+        source.SetResult();
+        Host.Step();
+
+        Assert.Equal(["t begin", "t after task @3", "t after task @3", "t end @3"], log);
     }
 
     [Fact]
