@@ -61,6 +61,7 @@ public sealed class BuildingGridManager : Component
     private bool endHeard;
     private int failCountBeforeEnd;
     private bool endCheckDeferred;
+    private bool checkAfterRevive;
     private bool hammerFalling;
     private bool reportedNoColour;
     private bool powerUpArmed;
@@ -117,11 +118,18 @@ public sealed class BuildingGridManager : Component
     }
 
     /// <summary>
-    /// While Hammer or Swap is armed, a press that is not on the user interface goes to the building under the
-    /// pointer (armed buildings sit on the general layer, which the drag ray does not test).
+    /// Runs the game-end check a revive put off. While Hammer or Swap is armed, a press that is not on the user
+    /// interface goes to the building under the pointer (armed buildings sit on the general layer, which the drag ray
+    /// does not test).
     /// </summary>
     protected override void Update()
     {
+        if (checkAfterRevive)
+        {
+            checkAfterRevive = false;
+            CheckGameEnd();
+        }
+
         if (!powerUpArmed || !Input.GetMouseButtonDown(0) || EventSystem.IsPointerOverGameObject()) return;
         var camera = Camera.main;
         if (camera == null) return;
@@ -461,7 +469,8 @@ public sealed class BuildingGridManager : Component
     /// <summary>
     /// A revive continues the lost attempt: that loss was not its end, so the failure it counted is taken back (the
     /// attempt's real end counts once), and the board is shuffled until a merge is possible. A board that still has
-    /// none ends the attempt again at once.
+    /// none ends the attempt again in the next frame: ending it from inside the revive's own delivery would reach the
+    /// listeners that have not heard the revive yet (the end panel, the input) before the revive itself.
     /// </summary>
     private void OnRevive()
     {
@@ -470,7 +479,7 @@ public sealed class BuildingGridManager : Component
         endHeard = false;
         isGameEnd = false;
         for (int i = 0; i < ReviveShuffleAttempts && !HasMove(); i++) ShuffleGrids();
-        CheckGameEnd();
+        checkAfterRevive = true;
     }
 
     private bool HasColourBeforeFirstMove()

@@ -115,11 +115,27 @@ public sealed class ClickController : Component
         canClick = false;
     }
 
-    // A revive continues the attempt: input opens again.
+    // A revive continues the attempt: input opens again. A chain the finger held when the attempt ended was left as it
+    // was; it belongs to the board before the revive (which may have been shuffled), so it is dropped, not resumed.
     private void OnRevive()
     {
         gameEnded = false;
         canClick = true;
+        DropChain();
+    }
+
+    private void DropChain()
+    {
+        if (lastBuildingGrid == null && buildingGrids.Count == 0) return;
+        foreach (var building in buildingGrids)
+        {
+            if (building.IsAlive()) building.ChangeStatus(BuildingGridStatus.NotSelected);
+        }
+
+        buildingGrids.Clear();
+        lastBuildingGrid = null;
+        ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+        ActionManager.SetAllowRotate?.Invoke(true);
     }
 
     private Camera? RayCamera()
