@@ -94,6 +94,7 @@ public sealed class GameEndPanel : UIPanelBase
     {
         if (attemptEnded) return;
         attemptEnded = true;
+        if (isGameWin) StoredLevel.DeclareWin();
         pending = StartCoroutine(ShowAfterWait(isGameWin));
     }
 

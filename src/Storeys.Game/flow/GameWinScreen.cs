@@ -11,7 +11,10 @@ public sealed class GameWinScreen : Component
 
     private bool pressed;
 
-    /// <summary>Releases a pause request and loads the next level; only the first press of the panel counts.</summary>
+    /// <summary>
+    /// Releases a pause request and loads the next level (moving on from the win kept when it was declared); only the
+    /// first press of the panel counts.
+    /// </summary>
     public void Next()
     {
         // Two presses before the scene reloads (the reload waits for the end of the frame) would skip a level.
@@ -19,7 +22,8 @@ public sealed class GameWinScreen : Component
         pressed = true;
         if (nextButton != null) nextButton.interactable = false;
         ActionManager.ChangeTimeScaleStatus?.Invoke(false);
-        GameManager.Instance.NextLevel();
+        if (StoredLevel.MoveOnFromWin()) GameManager.Instance.RestartLevel();
+        else GameManager.Instance.NextLevel();
     }
 
     /// <inheritdoc/>

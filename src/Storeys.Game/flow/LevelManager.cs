@@ -27,13 +27,7 @@ public sealed class LevelManager : ScriptableBase
             GameObject.DestroyImmediate(old.gameObject);
         }
 
-        int n = PrefManager.GetLevel();
-        if (n < 1)
-        {
-            PlatformLog.Warning($"Stored level {n} is below 1; playing level 1");
-            n = 1;
-        }
-
+        int n = StoredLevel.Prepare();
         var asset = ChooseLevel(n, out _);
         activeLevel = cloneLevelData ? asset?.Clone() : asset;
         if (activeLevel == null)

@@ -34,6 +34,12 @@ public static class PrefKeys
     /// <summary>Prefix of the power-up stock keys; the power-up's name follows.</summary>
     public const string PowerUpPrefix = "power_up_";
 
+    /// <summary>
+    /// The level whose win was declared and not yet moved on from (int, absent when none): written the moment a
+    /// level is won, cleared when the next button or the next load of the game scene moves the level on.
+    /// </summary>
+    public const string LevelWon = "level_won";
+
     /// <summary>Levels lost in a row (int, default 0).</summary>
     public const string FailCount = "fail_count";
 

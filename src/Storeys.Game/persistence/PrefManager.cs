@@ -140,6 +140,18 @@ public static class PrefManager
     /// <summary>Moves to the previous level (no bound: level 1 becomes 0).</summary>
     public static void DecrementLevel() => Store.SetInt(PrefKeys.Level, GetLevel() - 1);
 
+    /// <summary>Stores the level number as it is (the repair of a number below 1).</summary>
+    public static void SetLevel(int level) => Store.SetInt(PrefKeys.Level, level);
+
+    /// <summary>The level whose win was declared and not yet moved on from, or null.</summary>
+    public static int? GetWonLevel() => Store.HasKey(PrefKeys.LevelWon) ? Store.GetInt(PrefKeys.LevelWon, 0) : null;
+
+    /// <summary>Keeps the win of <paramref name="level"/> until the game moves on from it.</summary>
+    public static void SetWonLevel(int level) => Store.SetInt(PrefKeys.LevelWon, level);
+
+    /// <summary>Forgets the kept win.</summary>
+    public static void ClearWonLevel() => Store.DeleteKey(PrefKeys.LevelWon);
+
     // ---- Power-ups ----
 
     /// <summary>
