@@ -137,6 +137,7 @@ public sealed class GameStaticsTests : IDisposable
     {
         [typeof(GameBoot)] = "the open preference store: GameBoot opens and closes it around the reset",
         [typeof(SingletonResets)] = "the resets of the singleton types, one per type touched",
+        [typeof(Storeys.Game.Layout.ScreenLayout)] = "the layout of the current screen, made again whenever the screen differs",
         [typeof(TweenKey)] = "serial numbers only grow, so a key never repeats",
         [typeof(BoardPalette)] = "shared building materials, the same in every run",
         [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
