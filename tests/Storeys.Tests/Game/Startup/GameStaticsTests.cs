@@ -143,6 +143,7 @@ public sealed class GameStaticsTests : IDisposable
         [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
         [typeof(LevelTimeCounter)] = "the clock's texts, computed once",
         [typeof(Storeys.Game.Levels.PixelFont)] = "a constant glyph table",
+        [typeof(Storeys.Game.Layout.ScreenLayout)] = "a cache of the layout of the last screen metrics, worked out again whenever they differ",
     };
 
     private EngineHost? host;
