@@ -38,6 +38,7 @@ public static class MainScene
 
         BuildObjectManager();
         TimeScaleController.Create();
+        ControllerFirebase.Create();
         LevelScreen.Build();
         StatusBar.Build();
     }

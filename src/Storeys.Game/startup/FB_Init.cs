@@ -1,34 +1,67 @@
+using System.Globalization;
+
 namespace Storeys.Game.Startup;
 
 /// <summary>
 /// The analytics facade: every game event goes through it to the analytics service, and level starts and
-/// ends also to the publisher service.
+/// ends also to the publisher service. The typed methods of the catalogue (one per thing the player does) are in
+/// FB_Init.GameEvents.cs.
 /// </summary>
-public sealed class FB_Init
+public sealed partial class FB_Init
 {
     private static FB_Init? instance;
 
     /// <summary>The facade, created on first use.</summary>
     public static FB_Init Instance => instance ??= new FB_Init();
 
-    /// <summary>Where events go; a local recorder until a backend is configured.</summary>
-    public static IAnalyticsService Service { get; set; } = new LocalAnalyticsService();
+    /// <summary>Where events go: an in-memory pipeline until <see cref="Configure"/> puts the data folder's in place.</summary>
+    public static IAnalyticsService Service { get; set; } = new AnalyticsPipeline();
 
-    /// <summary>Forgets the facade and puts a fresh local recorder in place (tests).</summary>
+    /// <summary>The settings in force (the mediation platform's name for ad impressions, the collector's address).</summary>
+    public static AnalyticsSettings Settings => (Service as AnalyticsPipeline)?.Settings ?? AnalyticsSettings.Default;
+
+    /// <summary>
+    /// Reads the settings file of <paramref name="folder"/> and puts a pipeline in place that writes the event log
+    /// there and, when the settings name a collector, exports to it. Time comes from <paramref name="clock"/>.
+    /// </summary>
+    public static void Configure(DataFolder folder, TimeProvider? clock = null)
+    {
+        Shutdown();
+        instance = null;
+        var settings = AnalyticsSettings.Load(folder);
+        var log = new AnalyticsEventLog(folder.GetFilePath(AnalyticsEventLog.FileName));
+        OtlpAnalyticsExporter? exporter = null;
+        if (settings.Endpoint != null)
+        {
+            exporter = new OtlpAnalyticsExporter(settings.Endpoint);
+            PlatformLog.Info("analytics: exporting events to " + AnalyticsSettings.Describe(settings.Endpoint));
+        }
+
+        Service = new AnalyticsPipeline(log, exporter, clock, settings);
+    }
+
+    /// <summary>Sends what the exporter still holds and puts an in-memory pipeline in place.</summary>
+    public static void Shutdown()
+    {
+        (Service as IDisposable)?.Dispose();
+        Service = new AnalyticsPipeline();
+    }
+
+    /// <summary>Forgets the facade and puts a fresh in-memory pipeline in place (tests).</summary>
     public static void Reset()
     {
+        Shutdown();
         instance = null;
-        Service = new LocalAnalyticsService();
     }
 
     /// <summary>A regular level started: "level_started_{level}" with the level as an integer parameter.</summary>
-    public void StartLevelEvent(int level) => SendLevelEvent("level_started_" + level, level, LevelProgress.Started);
+    public void StartLevelEvent(int level) => SendLevelEvent("level_started_" + Text(level), level, LevelProgress.Started);
 
     /// <summary>A regular level was completed: "level_completed_{level}".</summary>
-    public void CompletedLevelEvent(int level) => SendLevelEvent("level_completed_" + level, level, LevelProgress.Completed);
+    public void CompletedLevelEvent(int level) => SendLevelEvent("level_completed_" + Text(level), level, LevelProgress.Completed);
 
     /// <summary>A regular level was failed: "level_failed_{level}".</summary>
-    public void FailedLevelEvent(int level) => SendLevelEvent("level_failed_" + level, level, LevelProgress.Failed);
+    public void FailedLevelEvent(int level) => SendLevelEvent("level_failed_" + Text(level), level, LevelProgress.Failed);
 
     /// <summary>
     /// A custom event: "level" as an integer, then every entry of <paramref name="parameters"/> as text in order,
@@ -41,13 +74,29 @@ public sealed class FB_Init
         {
             foreach (var (key, value) in parameters)
             {
+                // The facade appends "level" itself; a caller's own would make it appear twice in the middle.
                 if (key == "level") continue;
-                list.Add(AnalyticsParameter.Of(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? ""));
+                list.Add(AnalyticsParameter.Of(key, Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
             }
         }
 
-        list.Add(AnalyticsParameter.Of("level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        list.Add(AnalyticsParameter.Of("level", Text(level)));
         Service.LogEvent(customEventType, list);
+    }
+
+    /// <summary>
+    /// A currency change: "cash_spent" when <paramref name="changeAmount"/> is negative, else "cash_earned", with
+    /// "change_amount", "final_amount", "source" and "level", all as text.
+    /// </summary>
+    public void TransactionEvent(long changeAmount, long finalAmount, int level, string source)
+    {
+        Service.LogEvent(changeAmount < 0 ? "cash_spent" : "cash_earned", new[]
+        {
+            AnalyticsParameter.Of("change_amount", Text(changeAmount)),
+            AnalyticsParameter.Of("final_amount", Text(finalAmount)),
+            AnalyticsParameter.Of("source", source ?? ""),
+            AnalyticsParameter.Of("level", Text(level)),
+        });
     }
 
     private static void SendLevelEvent(string name, int level, LevelProgress progress)
@@ -55,4 +104,6 @@ public sealed class FB_Init
         Service.LogEvent(name, new[] { AnalyticsParameter.Of("level", (long)level) });
         Service.LevelProgress(progress, level);
     }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,8 +12,8 @@ public static class GameBoot
     public static KeyValueStore? Store => store;
 
     /// <summary>
-    /// Opens the preference store ("prefs.db") and the save-file store in <paramref name="folder"/>, resets the
-    /// game's facades and registers the scenes. Loading the first scene is left to the caller.
+    /// Opens the preference store ("prefs.db"), the save-file store and the analytics event log in
+    /// <paramref name="folder"/>, resets the game's facades and registers the scenes. Loading the first scene is left to the caller.
     /// </summary>
     public static void Initialize(DataFolder folder)
     {
@@ -23,13 +23,15 @@ public static class GameBoot
         store = KeyValueStore.Open(folder);
         PrefManager.Initialize(store);
         DataManager.Initialize(folder);
+        FB_Init.Configure(folder);
         GameScenes.Register();
         PlatformLog.Info($"Data folder: {folder.Path}");
     }
 
-    /// <summary>Closes the preference store (every write was already committed).</summary>
+    /// <summary>Sends the analytics events still queued and closes the preference store (every write was already committed).</summary>
     public static void Shutdown()
     {
+        FB_Init.Shutdown();
         if (store == null) return;
         PrefManager.Reset();
         DataManager.Reset();

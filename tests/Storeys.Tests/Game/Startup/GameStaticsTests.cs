@@ -71,11 +71,22 @@ public sealed class GameStaticsTests : IDisposable
         ["analytics"] = new(typeof(FB_Init),
             () =>
             {
-                FB_Init.Service = new LocalAnalyticsService();
+                FB_Init.Service = new AnalyticsPipeline();
                 FB_Init.Instance.StartLevelEvent(3);
                 return FB_Init.Instance;
             },
-            old => !ReferenceEquals(old, FB_Init.Instance) && FB_Init.Service is LocalAnalyticsService { Events.Count: 0 }),
+            old => !ReferenceEquals(old, FB_Init.Instance) && FB_Init.Service is AnalyticsPipeline { EventCount: 0, Log: null, Exporter: null }),
+        ["ad impression feed"] = new(typeof(AdImpressionFeed),
+            () =>
+            {
+                AdImpressionFeed.ImpressionDataReady += _ => throw new InvalidOperationException("a listener of an earlier run was called");
+                return null;
+            },
+            _ =>
+            {
+                AdImpressionFeed.Publish(new AdImpressionData("AppLovin", "Rewarded", "rewarded_main", 0.01));
+                return true;
+            }),
         ["http client"] = new(typeof(GameHttp),
             () =>
             {

@@ -1,0 +1,67 @@
+using Storeys.Engine;
+using Storeys.Game.Startup;
+using Storeys.Tests.Game.Persistence;
+
+namespace Storeys.Tests.Game.Startup;
+
+/// <summary>The analytics entries of the settings file: the collector's address and the ad platform's name.</summary>
+[Collection("Statics")]
+public sealed class AnalyticsSettingsTests
+{
+    [Theory]
+    [InlineData("{}", null, "ironSource", null)]
+    [InlineData("{\"analytics_endpoint\": \"http://127.0.0.1:4318\", \"ad_platform\": \"levelPlay\"}", "http://127.0.0.1:4318/v1/logs", "levelPlay", null)]
+    [InlineData("{\"analytics_endpoint\": \"https://collector.example/otlp/v1/logs\"}", "https://collector.example/otlp/v1/logs", "ironSource", null)]
+    [InlineData("{\"analytics_endpoint\": \"\", \"time_server\": \"https://example.org\"}", null, "ironSource", null)]
+    [InlineData("{\"analytics_endpoint\": \"ftp://127.0.0.1/logs\"}", null, "ironSource", "not an http or https address")]
+    [InlineData("{\"analytics_endpoint\": 4318}", null, "ironSource", "not an http or https address")]
+    [InlineData("{\"ad_platform\": 5}", null, "ironSource", "is not a name")]
+    [InlineData("{\"analytics_endpoint\": ", null, "ironSource", "is not valid JSON")]
+    [InlineData("[\"http://127.0.0.1:4318\"]", null, "ironSource", "is not a JSON object")]
+    public void Settings_AreRead_OrFallBackWithALogLine(string json, string? endpoint, string adPlatform, string? logged)
+    {
+        using var capture = new LogCapture();
+
+        var settings = AnalyticsSettings.Parse(json, "settings.json");
+
+        Assert.Equal(endpoint, settings.Endpoint?.ToString());
+        Assert.Equal(adPlatform, settings.AdPlatform);
+        if (logged == null) Assert.Empty(capture.Lines);
+        else Assert.Contains(capture.Lines, l => l.Level >= LogLevel.Warning && l.Line.Contains(logged));
+    }
+
+    [Fact]
+    public void CredentialsInTheAddress_AreDroppedAndNeverPrinted()
+    {
+        using var capture = new LogCapture();
+
+        var settings = AnalyticsSettings.Parse("{\"analytics_endpoint\": \"https://ada:s3cret@collector.example/v1/logs?token=t0ken\"}", "settings.json");
+
+        Assert.Equal("", settings.Endpoint!.UserInfo);
+        var shown = AnalyticsSettings.Describe(settings.Endpoint);
+        Assert.Equal("https://collector.example/v1/logs?…", shown);
+        Assert.DoesNotContain(capture.Lines, l => l.Line.Contains("s3cret") || l.Line.Contains("t0ken"));
+        Assert.Contains(capture.Lines, l => l.Line.Contains("OTEL_EXPORTER_OTLP_HEADERS"));
+    }
+
+    [Fact]
+    public void WithoutASettingsFile_EventsGoOnlyToTheLog_InTheDataFolder()
+    {
+        var folder = DataFolder.At(Directory.CreateTempSubdirectory("storeys-settings-").FullName);
+        try
+        {
+            FB_Init.Configure(folder);
+            FB_Init.Instance.StartLevelEvent(1);
+
+            var pipeline = Assert.IsType<AnalyticsPipeline>(FB_Init.Service);
+            Assert.Null(pipeline.Exporter);
+            Assert.Equal(folder.GetFilePath("analytics.jsonl"), pipeline.Log!.Path);
+            Assert.Equal(2, File.ReadAllLines(pipeline.Log.Path).Length);
+        }
+        finally
+        {
+            FB_Init.Reset();
+            Directory.Delete(folder.Path, recursive: true);
+        }
+    }
+}
