@@ -30,6 +30,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("session", SessionDump.Write);
         sections.Add("panels", PanelsDump.Write);
         sections.Add("toasts", ToastsDump.Write);
+        sections.Add("analytics", AnalyticsDump.Write);
     }
 
     /// <inheritdoc />

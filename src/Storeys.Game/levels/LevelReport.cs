@@ -101,8 +101,7 @@ public static class LevelReport
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, MarkdownFile), Markdown(summaries, strategies, facts, command, seeds));
-        var chart = WinRateChart.Draw(summaries, strategies, seeds);
-        PngWriter.Write(Path.Combine(folder, ChartFile), chart.Width, chart.Height, chart.Pixels);
+        AtomicFile.WriteAllBytes(Path.Combine(folder, ChartFile), WinRateChart.Png(summaries, strategies, seeds));
     }
 
     private static string Number(double value, bool present) => present ? value.ToString("0.#", CultureInfo.InvariantCulture) : "-";

@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Game;
+
+namespace Storeys.Tests.Desktop;
+
+/// <summary>A headless run of the real game writes its events to the data folder's log, and the dump says so.</summary>
+[Collection("Statics")]
+public sealed class AnalyticsDumpTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("storeys-analytics-dump-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void PressingPlay_LogsTheLevelStart_AndTheDumpShowsTheCountTheLogAndNoExporter()
+    {
+        var data = Path.Combine(folder, "data");
+        var dump = Path.Combine(folder, "state.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"""
+            pref Level int 3
+            frames 30
+            tap PlayButton
+            frames 10
+            dump {dump}
+            """);
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+
+        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
+
+        Assert.True(code == 0, log.ToString());
+        var analytics = JsonNode.Parse(File.ReadAllText(dump))!["analytics"]!;
+        Assert.Equal(2, (int)analytics["eventCount"]!);
+        Assert.Equal(["level_started_3"], analytics["recentEvents"]!.AsArray().Select(n => (string?)n));
+        Assert.False((bool)analytics["exporter"]!);
+        Assert.Null(analytics["endpoint"]);
+        Assert.Equal("ironSource", (string?)analytics["adPlatform"]);
+        var logPath = (string)analytics["logPath"]!;
+        Assert.Equal(Path.Combine(Path.GetFullPath(data), "analytics.jsonl"), logPath);
+        Assert.Equal(2, File.ReadAllLines(logPath).Length);
+    }
+}
