@@ -16,7 +16,8 @@ internal static class Program
             new PlayCommand("demo", () => new DemoGame(), log),
             new PlayLevelsCommand(report: false, Console.Out, log),
             new PlayLevelsCommand(report: true, Console.Out, log),
-            new BenchmarkCommand(Console.Out, log));
+            new BenchmarkCommand(Console.Out, log),
+            new AnalyticsReportCommand(Console.Out, log));
         return table.Run(args);
     }
 }

@@ -71,6 +71,22 @@ public sealed class OptionReader
         return value;
     }
 
+    /// <summary>
+    /// The first argument not yet read that is not an option (and marks it read), or null. Ask for every
+    /// option first, so that an option's value is never taken for a plain argument.
+    /// </summary>
+    public string? Argument()
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (used[i] || args[i].StartsWith('-')) continue;
+            used[i] = true;
+            return args[i];
+        }
+
+        return null;
+    }
+
     /// <summary>Throws a <see cref="UsageException"/> naming the first argument no one asked for.</summary>
     public void EnsureAllRead()
     {
