@@ -22,7 +22,8 @@ public sealed partial class FB_Init
 
     /// <summary>
     /// Reads the settings file of <paramref name="folder"/> and puts a pipeline in place that writes the event log
-    /// there and, when the settings name a collector, exports to it. Time comes from <paramref name="clock"/>.
+    /// there and, when the settings name a collector, exports to it. Time comes from <paramref name="clock"/>, else
+    /// from <see cref="GameClock"/>.
     /// </summary>
     public static void Configure(DataFolder folder, TimeProvider? clock = null)
     {

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Storeys.Engine;
 using Storeys.Game.Ads;
 using Storeys.Game.Board;
@@ -15,7 +16,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
 {
     private const int Level = 7;
     private const string CustomTail = "level:int=7, level:text=7";
-    private readonly AnalyticsPipeline pipeline = new(clock: new FixedClock(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
+    private readonly AnalyticsPipeline pipeline = new(clock: new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
 
     public AnalyticsCatalogueTests()
     {
@@ -94,16 +95,24 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Events_CarryTheClocksTime_AndAreCounted()
+    public void Events_CarryTheGameClocksTime_AndAreCounted()
     {
-        var clock = new FixedClock(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero));
-        FB_Init.Service = new AnalyticsPipeline(clock: clock);
-        FB_Init.Instance.SpinPanelOpened();
-        clock.Now = clock.Now.AddSeconds(90);
-        FB_Init.Instance.SpinPanelClosed();
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero));
+        GameClock.Provider = clock;
+        try
+        {
+            FB_Init.Service = new AnalyticsPipeline();
+            FB_Init.Instance.SpinPanelOpened();
+            clock.Advance(TimeSpan.FromSeconds(90));
+            FB_Init.Instance.SpinPanelClosed();
+        }
+        finally
+        {
+            GameClock.Reset();
+        }
 
         var service = (AnalyticsPipeline)FB_Init.Service;
         Assert.Equal(2, service.EventCount);
-        Assert.Equal([clock.Now.AddSeconds(-90), clock.Now], service.Recent.Select(e => e.Time));
+        Assert.Equal([clock.GetUtcNow().AddSeconds(-90), clock.GetUtcNow()], service.Recent.Select(e => e.Time));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Storeys.Engine;
 using Storeys.Game.Startup;
 
@@ -21,7 +22,7 @@ public sealed class OtlpExportTests : IDisposable
     {
         await using var receiver = await OtlpTestReceiver.StartAsync();
         File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analytics_endpoint\": \"{receiver.LogsEndpoint}\"}}");
-        FB_Init.Configure(folder, new FixedClock(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
+        FB_Init.Configure(folder, new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
 
         FB_Init.Instance.StartLevelEvent(3);
         FB_Init.Instance.PowerUpUsed(Storeys.Game.Board.PowerUpType.Hammer, Storeys.Game.Ads.ActivationFieldType.RW);
