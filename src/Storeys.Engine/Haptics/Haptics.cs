@@ -21,7 +21,7 @@ public static class Haptics
         if (!Enabled) return;
         PlayCount++;
         LastPreset = preset;
-        PlatformLog.Info($"haptic {preset}");
+        PlatformLog.Debug($"haptic {preset}");
     }
 
     internal static void Reset()

@@ -163,7 +163,7 @@ public sealed class ClickController : Component
     {
         if (EventSystem.IsPointerOverGameObject())
         {
-            Log.Message("pointer over ui", Colors.lime);
+            Log.DebugMessage("pointer over ui", Colors.lime);
             return;
         }
 
@@ -204,7 +204,7 @@ public sealed class ClickController : Component
         var last = lastBuildingGrid!;
         if (buildingGrids.Count < 2)
         {
-            Log.Message("buildings count not enough");
+            Log.DebugMessage("buildings count not enough");
             last.ChangeStatus(BuildingGridStatus.NotSelected);
             lastBuildingGrid = null;
             buildingGrids.Clear();

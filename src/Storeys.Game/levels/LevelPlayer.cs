@@ -26,7 +26,6 @@ public sealed class LevelPlayer
             ?? throw new ArgumentException($"unknown strategy '{strategyName}'", nameof(strategyName));
         var data = Directory.CreateTempSubdirectory("storeys-bot-");
         bool devLog = Log.Enabled;
-        Log.Enabled = true;
         using var errors = new ErrorTally();
         try
         {
@@ -39,6 +38,7 @@ public sealed class LevelPlayer
                 FixedFrameDelta = settings.FrameDelta,
             });
             GameBoot.Initialize(DataFolder.At(data.FullName));
+            Log.Enabled = true; // after the boot, whose reset of the statics turns it off
             PrefManager.Store.SetInt(PrefKeys.Level, level);
             PlayResult result;
             int thrown = 0;

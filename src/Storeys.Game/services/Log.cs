@@ -33,6 +33,13 @@ public static class Log
         _ => "Style Error",
     };
 
+    /// <summary>
+    /// A message about a single press or frame (too frequent for the console by default): written at the platform
+    /// log's debug level, which reaches the console only when asked for.
+    /// </summary>
+    public static void DebugMessage(object? message, Colors color = Colors.original, Style style = Style.Normal) =>
+        Write(LogLevel.Debug, message, color, style);
+
     /// <summary>An information message.</summary>
     public static void Message(object? message, Colors color = Colors.original, Style style = Style.Normal, bool isEditorMode = false) =>
         Write(LogLevel.Info, message, color, style);

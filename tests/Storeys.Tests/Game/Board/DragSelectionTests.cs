@@ -29,6 +29,28 @@ public sealed class DragSelectionTests : IDisposable
     private static string Chain(ClickController clicks) => string.Join(" ", clicks.buildingGrids.Select(b => $"{b.gridCoordinate.x},{b.gridCoordinate.y}"));
 
     [Fact]
+    public void APress_LogsOnlyAtTheDebugLevel_EvenWithTheDevelopmentLogOn()
+    {
+        LoadAndPlay("R R B", "B G R");
+        Log.Enabled = true;
+        var lines = new List<(LogLevel Level, string Line)>();
+        Action<LogLevel, string> listener = (level, line) => { lock (lines) lines.Add((level, line)); };
+        PlatformLog.AddListener(listener);
+        try
+        {
+            play.Tap(0, 0).WaitUntilIdle();
+        }
+        finally
+        {
+            PlatformLog.RemoveListener(listener);
+        }
+
+        Assert.Contains((LogLevel.Debug, "buildings count not enough"), lines);
+        Assert.Contains(lines, entry => entry.Level == LogLevel.Debug && entry.Line.StartsWith("haptic", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, entry => entry.Level > LogLevel.Debug);
+    }
+
+    [Fact]
     public void AChainOfOne_IsDeselected_AndMakesNoMove()
     {
         var clicks = LoadAndPlay("R R B", "B G R");
