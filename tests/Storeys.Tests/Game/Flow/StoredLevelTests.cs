@@ -31,7 +31,7 @@ public sealed class StoredLevelTests : IDisposable
 
     private static GameEndPanel EndPanel => Component.FindObjectOfType<GameEndPanel>(true)!;
 
-    private static IEnumerable<string> Analytics => ((LocalAnalyticsService)FB_Init.Service).Events.Select(e => e.Name);
+    private static IEnumerable<string> Analytics => ((AnalyticsPipeline)FB_Init.Service).Recent.Select(e => e.Name);
 
     [Theory]
     [InlineData(0)]
