@@ -1,6 +1,6 @@
 using System.Globalization;
 using ScottPlot;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
 namespace Storeys.Desktop.Commands;
 

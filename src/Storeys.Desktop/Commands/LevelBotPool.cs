@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
 namespace Storeys.Desktop.Commands;
 

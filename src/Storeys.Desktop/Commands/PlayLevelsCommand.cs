@@ -4,7 +4,7 @@ using System.Text.Json;
 using Storeys.Desktop.Cli;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
 namespace Storeys.Desktop.Commands;
 

@@ -2,7 +2,7 @@ using Storeys.Desktop.Cli;
 using Storeys.Desktop.Commands;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
 namespace Storeys.Tests.Desktop;
 

@@ -153,7 +153,7 @@ public sealed class GameStaticsTests : IDisposable
         [typeof(BoardPalette)] = "shared building materials, the same in every run",
         [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
         [typeof(LevelTimeCounter)] = "the clock's texts, computed once",
-        [typeof(Storeys.Game.Levels.ChartStyle)] = "the chart font, registered with the chart library once per process",
+        [typeof(Storeys.LevelTools.ChartStyle)] = "the chart font, registered with the chart library once per process",
     };
 
     private EngineHost? host;

@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>How the playtesting bot runs its games.</summary>
 public sealed record BotSettings

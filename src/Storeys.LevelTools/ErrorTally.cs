@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// Counts the error lines written to the platform log while it is attached, and keeps the first one, so a bot game

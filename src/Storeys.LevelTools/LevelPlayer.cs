@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// Plays level games headless through the real game: a fresh engine host and a fresh data folder (preferences

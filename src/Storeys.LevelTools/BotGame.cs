@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// One bot game on a booted host: loads "Main", presses play, then drags chains until the session ends.

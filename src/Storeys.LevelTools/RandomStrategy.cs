@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// Drags a random legal chain: a random building that has a matching neighbour, then a random walk over matching

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>The difficulty report: the bot's table for every level and strategy as Markdown, and the win-rate chart.</summary>
 public static class LevelReport

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
-namespace Storeys.Tests.Game.Levels;
+namespace Storeys.Tests.LevelTools;
 
 public sealed class ReportTests
 {

@@ -1,7 +1,7 @@
 using ScottPlot;
 using Color = ScottPlot.Color;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// The look shared by the tools' charts: the game's own font (shipped under content/fonts, so a chart looks the

@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>The bot's figures for one level and one strategy.</summary>
 public sealed class LevelSummary

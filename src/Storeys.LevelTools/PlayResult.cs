@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>One game played by the bot.</summary>
 /// <param name="Level">Level number ("Level N" asset).</param>

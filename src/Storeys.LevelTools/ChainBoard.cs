@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// The board as a chain search sees it: buildings by index in board-list order, each with its build level,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// What the bot reads off the live scene: whether the drag selection takes input, whether the board has come

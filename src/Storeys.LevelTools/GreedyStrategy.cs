@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// Drags the longest chain on the board; among equally long chains the one with the larger level sum, then the

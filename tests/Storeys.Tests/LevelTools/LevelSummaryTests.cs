@@ -1,6 +1,6 @@
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
-namespace Storeys.Tests.Game.Levels;
+namespace Storeys.Tests.LevelTools;
 
 public sealed class LevelSummaryTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>What a report says about a level asset: its board, colours, locks and goal.</summary>
 /// <param name="Board">"6x8": rows by cells.</param>

@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>How a playtesting bot picks its next chain.</summary>
 public interface IChainStrategy

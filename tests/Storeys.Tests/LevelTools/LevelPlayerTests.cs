@@ -1,8 +1,8 @@
 using Storeys.Desktop.Commands;
 using Storeys.Engine;
-using Storeys.Game.Levels;
+using Storeys.LevelTools;
 
-namespace Storeys.Tests.Game.Levels;
+namespace Storeys.Tests.LevelTools;
 
 /// <summary>The bot plays the shipped game headless: the scene "Main", the play button, drags fed as pointer input.</summary>
 [Collection("Statics")]

@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>
 /// The level curve the greedy bot must show: the first level near certain, no level below the floor, and no

@@ -1,4 +1,4 @@
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>The strategies the playtesting bot knows, by name.</summary>
 public static class ChainStrategies

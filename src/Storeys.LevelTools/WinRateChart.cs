@@ -1,7 +1,7 @@
 using System.Globalization;
 using ScottPlot;
 
-namespace Storeys.Game.Levels;
+namespace Storeys.LevelTools;
 
 /// <summary>Draws the win rate per level of each strategy as a line chart, with the 25 % floor marked.</summary>
 public static class WinRateChart

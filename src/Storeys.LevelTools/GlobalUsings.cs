@@ -1,0 +1,10 @@
+global using Storeys.Engine;
+global using Storeys.Game.Board;
+global using Storeys.Game.Flow;
+global using Storeys.Game.Levels;
+global using Storeys.Game.Persistence;
+global using Storeys.Game.Remote;
+global using Storeys.Game.Scenes;
+global using Storeys.Game.Services;
+global using Storeys.Game.Startup;
+global using Object = Storeys.Engine.Object;
