@@ -15,7 +15,8 @@ namespace Storeys.Desktop.Commands;
 /// game is held to: headless frames per second during scripted play, the time of a release frame (merge,
 /// settle, refill and game-end check), the idle frame and its allocations; and in the window at 540×960 and
 /// 1080×1920 the median and 99th percentile of a frame of the level in play beside an empty frame (clear and
-/// present only) of the same size, measured in the same run.
+/// present only) of the same size, measured in the same run; headless and in the window, a storm of a hundred resizes
+/// in two seconds with its exceptions and managed memory before and after.
 /// </summary>
 public sealed class BenchmarkCommand : ICommand
 {
@@ -168,7 +169,32 @@ public sealed class BenchmarkCommand : ICommand
         double perFrame = allocated / (double)idleFrames;
         bool allocMet = allocated == 0;
         Line("allocated per idle frame", $"{perFrame.ToString("0.#", CultureInfo.InvariantCulture)} bytes", $"{allocated} bytes over {idleFrames} frames", $"0: {Verdict(allocMet)}");
-        return releaseMet && idleMet && allocMet;
+
+        ResizeStormResult storm;
+        var backend = new HeadlessBackend(540, 960);
+        using (var run = new BenchmarkRun(backend, true, contentRoot, levelNumber, seed))
+        {
+            run.Host.RunFrames(5);
+            BenchmarkPlayer.StartPlay();
+            run.Host.RunFrames(600);
+            var stormPlayer = new BenchmarkPlayer();
+            int stepped = 0;
+            storm = BenchmarkResizeStorm.Run(run.Host, 540, 960,
+                () =>
+                {
+                    stormPlayer.FeedNextFrame();
+                    run.Host.Step();
+                    stepped++;
+                    return true;
+                },
+                (w, h) => backend.Metrics = ScreenMetrics.Full(w, h, 0f),
+                () => stepped * (double)HeadlessOutput.FrameDelta,
+                seed);
+        }
+
+        var stormLine = BenchmarkResizeStorm.Describe(storm, "game time, the level in play");
+        Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
+        return releaseMet && idleMet && allocMet && stormLine.Met;
     }
 
     private bool RunWindow(string contentRoot, int levelNumber, int seed, int width, int height, int frames)
@@ -185,6 +211,7 @@ public sealed class BenchmarkCommand : ICommand
         var empty = new BenchmarkFigures();
         var drawn = new BenchmarkFigures();
         int moves = 0;
+        ResizeStormResult storm = default;
         var previousMeasurer = TextLayout.Measurer;
         try
         {
@@ -214,6 +241,22 @@ public sealed class BenchmarkCommand : ICommand
                 }
 
                 moves = player.Releases;
+
+                // The storm resizes the real window while the level goes on; it ends back at the measured size.
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                storm = BenchmarkResizeStorm.Run(run.Host, width, height,
+                    () =>
+                    {
+                        Application.targetFrameRate = 100_000;
+                        player.FeedNextFrame();
+                        windowOutput.BeginFrame();
+                        run.Host.Step(HeadlessOutput.FrameDelta);
+                        windowOutput.Present();
+                        return !windowOutput.CloseRequested;
+                    },
+                    (w, h) => windowOutput.RequestSize(w, h),
+                    () => clock.Elapsed.TotalSeconds,
+                    seed);
             }
 
             for (int i = 0; i < 30 + frames && !window.CloseRequested; i++)
@@ -232,11 +275,13 @@ public sealed class BenchmarkCommand : ICommand
         }
 
         double ratio = level.Median / empty.Median;
-        bool met = ratio <= WindowRatioTarget;
+        var stormLine = BenchmarkResizeStorm.Describe(storm, "real time, the level in play");
+        bool met = ratio <= WindowRatioTarget && stormLine.Met;
         Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames, {moves} moves", null);
         Line("  frames that redrew", $"median {BenchmarkFigures.Format(drawn.Median)}", $"p99 {BenchmarkFigures.Format(drawn.P99)}, {drawn.Count} of {level.Count} frames", null);
         Line("empty frame", $"median {BenchmarkFigures.Format(empty.Median)}", $"p99 {BenchmarkFigures.Format(empty.P99)}, {empty.Count} frames", null);
-        Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(met)}");
+        Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(ratio <= WindowRatioTarget)}");
+        Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
         return met;
     }
 

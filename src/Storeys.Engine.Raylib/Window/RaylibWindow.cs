@@ -38,7 +38,9 @@ public sealed class RaylibWindow : IDisposable
     private int appliedFrameRate = -2;
     private bool firstFrame = true;
     private bool disposed;
+    private const int TrackEveryFrames = 30;
     private WindowPlacement normal;
+    private int framesSinceTracked;
     private bool maximizedBeforeFullscreen;
 
     private RaylibWindow(string contentRoot)
@@ -228,7 +230,12 @@ public sealed class RaylibWindow : IDisposable
 
         audio.Update();
         EnforceMinimumSize();
-        TrackNormalPlacement();
+        // Reading the position is a round trip to the window system: twice a second is enough to know it.
+        if (RL.IsWindowResized() || ++framesSinceTracked >= TrackEveryFrames)
+        {
+            framesSinceTracked = 0;
+            TrackNormalPlacement();
+        }
         var delta = RL.GetFrameTime();
         if (firstFrame || delta <= 0 || !float.IsFinite(delta))
         {

@@ -23,6 +23,8 @@ public sealed class BenchmarkCommandTests
         Assert.Matches(@"release frame\s+median .*\[target < 100\.0 µs: (met|MISSED)\]", text);
         Assert.Matches(@"idle frame\s+median .*\[target < 50\.0 µs: (met|MISSED)\]", text);
         Assert.Matches(@"allocated per idle frame\s+\S+ bytes", text);
+        // Memory is the whole process's, and other tests run beside this one: only the storm's own faults are pinned.
+        Assert.Matches(@"resize storm\s+100 in 2\.00 s\s+game time, the level in play, 120 frames; managed .* after a GC, 0 exceptions\s+\[target no exception, growth < 256 KB: (met|MISSED)\]", text);
         Assert.Contains("window: skipped (--no-window)", text);
     }
 }
