@@ -16,5 +16,22 @@ public static class BoardDump
     /// building is completing or a hammer is falling), and one object per building in board order; null when no
     /// board is shown.
     /// </summary>
-    public static JsonNode? Write() => BoardProbe.DumpBoard() is { } board ? JsonSerializer.SerializeToNode(board) : null;
+    /// <remarks>
+    /// Each building also gets <c>screen</c>: the window point a <c>drag</c> aims at for it, <c>[x, y]</c> in logical
+    /// pixels, or null when no point of it can be pressed; a mouse driven from outside (xdotool) aims there too.
+    /// </remarks>
+    public static JsonNode? Write()
+    {
+        if (BoardProbe.DumpBoard() is not { } board) return null;
+        var node = JsonSerializer.SerializeToNode(board)!;
+        foreach (var building in node["buildings"]!.AsArray())
+        {
+            int x = (int)building!["x"]!, y = (int)building["y"]!;
+            building["screen"] = BoardProbe.TryGetCellScreenPoint(x, y, out var point)
+                ? new JsonArray(MathF.Round(point.X, 1), MathF.Round(point.Y, 1))
+                : null;
+        }
+
+        return node;
+    }
 }
