@@ -33,16 +33,35 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Path of the database file; null for an in-memory store.</summary>
     public string? FilePath => path;
 
-    /// <summary>True when the file could not be opened and the store keeps its values in memory only.</summary>
+    /// <summary>True when the file could not be opened for writing and the store keeps its values in memory only.</summary>
     public bool IsFallback { get; private set; }
+
+    /// <summary>
+    /// True when the file could be read but not written: the store holds the file's values, and
+    /// changes last only as long as the store (<see cref="IsFallback"/> is then true as well).
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>
+    /// Whether the file system lets the store write the file at a path. The store finds out by
+    /// itself; tests replace this to play a read-only folder, which file permissions cannot do
+    /// for a process running as root.
+    /// </summary>
+    internal static Func<string, bool> WritesAllowed { get; set; } = DefaultWritesAllowed;
+
+    /// <summary>The answer of the file system itself: always try to write.</summary>
+    internal static bool DefaultWritesAllowed(string filePath) => true;
 
     /// <summary>Opens (or creates) the store file in <paramref name="folder"/>.</summary>
     public static KeyValueStore Open(DataFolder folder, string fileName = DefaultFileName) => Open(folder.GetFilePath(fileName));
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>. A file that is not a sound
-    /// database is moved aside (name + ".corrupt-" + time stamp), reported to the platform log,
-    /// and replaced by an empty store, so the damaged file stays available for recovery.
+    /// database, or whose table has another shape, is moved aside (name + ".corrupt-" + time
+    /// stamp), reported to the platform log, and replaced by an empty store, so the damaged file
+    /// stays available for recovery. A file that can be read but not written is read into
+    /// memory (<see cref="IsReadOnly"/>), with one line in the log saying this run's changes will
+    /// not be kept.
     /// </summary>
     public static KeyValueStore Open(string filePath)
     {
@@ -147,19 +166,28 @@ public sealed class KeyValueStore : IDisposable
 
     private void OpenFile()
     {
-        var connectionString = new SqliteConnectionStringBuilder
+        if (!WritesAllowed(path!))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
+            OpenWithoutWriting("the folder does not allow writing");
+            return;
+        }
 
+        var connectionString = FileConnectionString(SqliteOpenMode.ReadWriteCreate);
         try
         {
             try
             {
-                Connect(connectionString);
-                CheckIntegrity();
+                OpenConnection(connectionString);
+                if (IsConnectionReadOnly())
+                {
+                    CloseConnection();
+                    OpenWithoutWriting("the file or its folder does not allow writing");
+                    return;
+                }
+
+                var problem = StoreSchema.FindProblem(connection);
+                if (problem is not null) throw new SqliteException(problem, SqliteCorrupt);
+                Prepare();
             }
             catch (SqliteException error) when (IsDamage(error))
             {
@@ -171,13 +199,106 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
+            CloseConnection();
+            if (File.Exists(path))
+            {
+                OpenWithoutWriting(error.Message);
+                return;
+            }
+
             // A folder that cannot be written must not stop the game; the run goes on without
             // keeping its preferences, and says so.
-            CloseConnection();
             PlatformLog.Error($"Preference store {path} could not be opened ({error.Message}); preferences of this run are kept in memory only.");
-            Connect("Data Source=:memory:");
-            IsFallback = true;
+            StartInMemory();
         }
+    }
+
+    // The file can be read but not written: its values are copied into memory, so the player
+    // sees their progress, and this run's changes live only as long as the process.
+    private void OpenWithoutWriting(string reason)
+    {
+        if (!File.Exists(path))
+        {
+            PlatformLog.Error($"Preference store {path} could not be created ({reason}); preferences of this run are kept in memory only.");
+            StartInMemory();
+            return;
+        }
+
+        string? problem;
+        try
+        {
+            using var source = OpenForReading();
+            problem = StoreSchema.FindProblem(source);
+            if (problem is null)
+            {
+                OpenConnection("Data Source=:memory:");
+                source.BackupDatabase(connection);
+                Prepare();
+                IsFallback = true;
+                IsReadOnly = true;
+                PlatformLog.Error($"Preference store {path} cannot be written ({reason}); its values were read, and changes made in this run will not be kept.");
+                return;
+            }
+        }
+        catch (SqliteException error)
+        {
+            problem = error.Message;
+        }
+
+        CloseConnection();
+        PlatformLog.Error($"Preference store {path} cannot be written ({reason}) and does not read back ({problem}); it is left as it is, and preferences of this run are kept in memory only.");
+        StartInMemory();
+    }
+
+    // A database in write-ahead-log mode needs its shared-memory file to be read; in a folder that
+    // cannot be written that file may not exist, and the file is then read as it stands on disk.
+    private SqliteConnection OpenForReading()
+    {
+        var source = new SqliteConnection(FileConnectionString(SqliteOpenMode.ReadOnly));
+        try
+        {
+            source.Open();
+            StoreSchema.Touch(source);
+            return source;
+        }
+        catch (SqliteException)
+        {
+            source.Dispose();
+        }
+
+        if (File.Exists(path + "-wal"))
+        {
+            PlatformLog.Error($"Preference store {path}: the changes last written to {path}-wal cannot be read in a folder that does not allow writing.");
+        }
+
+        var immutable = new SqliteConnection($"Data Source=file:{Uri.EscapeDataString(path!).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1;Mode=ReadOnly;Pooling=False");
+        try
+        {
+            immutable.Open();
+            StoreSchema.Touch(immutable);
+            return immutable;
+        }
+        catch
+        {
+            immutable.Dispose();
+            throw;
+        }
+    }
+
+    private string FileConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString();
+
+    private bool IsConnectionReadOnly() => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+
+    private void StartInMemory()
+    {
+        CloseConnection();
+        Connect("Data Source=:memory:");
+        IsFallback = true;
     }
 
     private static bool IsDamage(SqliteException error)
@@ -186,14 +307,24 @@ public sealed class KeyValueStore : IDisposable
 
     private void Connect(string connectionString)
     {
+        OpenConnection(connectionString);
+        Prepare();
+    }
+
+    private void OpenConnection(string connectionString)
+    {
         connection = new SqliteConnection(connectionString);
         connection.Open();
+    }
+
+    private void Prepare()
+    {
         Execute("PRAGMA journal_mode=WAL");
         // In write-ahead-log mode NORMAL keeps every committed transaction across a crash of the
         // process; only a power cut may lose the last few, and it never corrupts the file.
         Execute("PRAGMA synchronous=NORMAL");
         Execute("PRAGMA busy_timeout=2000");
-        Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        Execute(StoreSchema.CreateTable);
 
         selectCommand = connection.CreateCommand();
         selectCommand.CommandText = "SELECT kind, value FROM kv WHERE key = $key";
@@ -209,17 +340,6 @@ public sealed class KeyValueStore : IDisposable
         deleteCommand = connection.CreateCommand();
         deleteCommand.CommandText = "DELETE FROM kv WHERE key = $key";
         deleteCommand.Parameters.Add("$key", SqliteType.Text);
-    }
-
-    private void CheckIntegrity()
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var result = command.ExecuteScalar() as string;
-        if (!string.Equals(result, "ok", StringComparison.Ordinal))
-        {
-            throw new SqliteException($"integrity check failed: {result}", SqliteCorrupt);
-        }
     }
 
     private string MoveDamagedFileAside()
@@ -244,6 +364,10 @@ public sealed class KeyValueStore : IDisposable
         upsertCommand?.Dispose();
         deleteCommand?.Dispose();
         connection?.Dispose();
+        selectCommand = null!;
+        upsertCommand = null!;
+        deleteCommand = null!;
+        connection = null!;
     }
 
     private void Execute(string sql)

@@ -15,6 +15,7 @@ public static class DataManager
     private static DataFolder? folder;
     private static DataManagerSettings settings = new();
     private static bool warnedUnconfigured;
+    private static readonly HashSet<string> unwritable = new(StringComparer.Ordinal);
 
     /// <summary>The data folder in use, or null before <see cref="Initialize"/>.</summary>
     public static DataFolder? Folder => folder;
@@ -40,6 +41,7 @@ public static class DataManager
         settings = chosen;
         AtomicFile.RemoveLeftovers(dataFolder.Path);
         warnedUnconfigured = false;
+        unwritable.Clear();
     }
 
     /// <summary>Forgets the folder and settings (tests).</summary>
@@ -48,6 +50,7 @@ public static class DataManager
         folder = null;
         settings = new DataManagerSettings();
         warnedUnconfigured = false;
+        unwritable.Clear();
     }
 
     /// <summary>The file name used for records of <typeparamref name="T"/>: <paramref name="fileName"/>, or the type's name, with ".json".</summary>
@@ -104,7 +107,8 @@ public static class DataManager
     /// Writes <paramref name="newData"/> to the file for <typeparamref name="T"/>: alone, or
     /// after the records already there when <paramref name="append"/>. The file is replaced
     /// atomically. Built-in resources are read-only, so <paramref name="writeToResources"/> is
-    /// refused with a log line.
+    /// refused with a log line. A file that cannot be written is reported once, until a write of
+    /// it succeeds again.
     /// </summary>
     public static void WriteJson<T>(T newData, bool append, bool writeToResources, bool encrypt, string? fileName)
     {
@@ -127,10 +131,16 @@ public static class DataManager
         try
         {
             AtomicFile.WriteAllText(path, text);
+            unwritable.Remove(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Could not write {path}: {error.Message}");
+            // A folder that stays read-only fails every write the same way; saying so once is
+            // enough, and the record in memory still holds this run's changes.
+            if (unwritable.Add(path))
+            {
+                PlatformLog.Error($"Could not write {path} ({error.Message}); changes made in this run are kept in memory and will not be kept after it.");
+            }
         }
     }
 

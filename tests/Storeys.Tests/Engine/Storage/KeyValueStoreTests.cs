@@ -130,6 +130,56 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains(lines, l => l.Contains(path) && l.Contains(kept));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE kv (k TEXT, v TEXT); INSERT INTO kv VALUES ('Level', '4')")]
+    [InlineData("CREATE TABLE kv (key TEXT, kind INTEGER, value); INSERT INTO kv VALUES ('Level', 1, 4)")]
+    [InlineData("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value INTEGER)")]
+    [InlineData("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value, note TEXT NOT NULL)")]
+    [InlineData("CREATE TABLE t (x); CREATE VIEW kv AS SELECT 'Level' AS key, 1 AS kind, 4 AS value")]
+    public void AStoreOfAnotherShapeIsMovedAsideAndAFreshOneKeepsProgress(string schema)
+    {
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText = schema;
+            command.ExecuteNonQuery();
+        }
+
+        var original = File.ReadAllBytes(path);
+        using var log = new ErrorLines();
+        using (var store = KeyValueStore.Open(path))
+        {
+            Assert.False(store.IsFallback);
+            Assert.Empty(store.Keys());
+            store.SetInt("Level", 5);
+        }
+
+        using (var reopened = KeyValueStore.Open(path)) Assert.Equal(5, reopened.GetInt("Level"));
+        var kept = Assert.Single(Directory.GetFiles(temp.Folder.Path, KeyValueStore.DefaultFileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(kept));
+        Assert.Single(log.Lines, l => l.Contains(path) && l.Contains(kept));
+    }
+
+    [Fact]
+    public void TheStoresOwnShapeWithOtherTablesBesideItIsKept()
+    {
+        var path = temp.File(KeyValueStore.DefaultFileName);
+        using (var store = KeyValueStore.Open(path)) store.SetInt("Level", 3);
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText = "CREATE TABLE notes (x)";
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = KeyValueStore.Open(path);
+        Assert.Equal(3, reopened.GetInt("Level"));
+        Assert.Empty(Directory.GetFiles(temp.Folder.Path, "*.corrupt-*"));
+    }
+
     [Fact]
     public void AFileThatCannotBeOpenedFallsBackToMemoryWithALogLine()
     {
@@ -185,5 +235,25 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = KeyValueStore.OpenInMemory();
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.GetInt("Level"));
+    }
+
+    private sealed class ErrorLines : IDisposable
+    {
+        private readonly List<string> lines = new();
+
+        public ErrorLines() => PlatformLog.AddListener(Listen);
+
+        public IReadOnlyList<string> Lines
+        {
+            get { lock (lines) return lines.ToList(); }
+        }
+
+        public void Dispose() => PlatformLog.RemoveListener(Listen);
+
+        private void Listen(LogLevel level, string line)
+        {
+            if (level != LogLevel.Error) return;
+            lock (lines) lines.Add(line);
+        }
     }
 }

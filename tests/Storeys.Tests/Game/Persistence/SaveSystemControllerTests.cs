@@ -117,6 +117,24 @@ public sealed class SaveSystemControllerTests : IDisposable
         Assert.Equal(new[] { SavePath }, Directory.GetFiles(temp.Folder.Path));
     }
 
+    [Fact]
+    public void ASaveFileThatCannotBeWrittenKeepsThisRunsItemsInMemoryAndSaysSoOnce()
+    {
+        // A folder in place of the file: no rename can replace it, whoever runs the test.
+        Directory.CreateDirectory(SavePath);
+        using var log = new LogCapture();
+
+        SaveSystemController.Init();
+        SaveSystemController.AddCollectionData(1, 0, 1);
+        SaveSystemController.AddCollectionData(1, 1, 1);
+
+        Assert.NotNull(SaveSystemController.GetCollectionData(1, 1));
+        Assert.Equal(2, SaveSystemController.GetTotalCollectionCount());
+        var notice = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Contains(SavePath, notice.Line);
+        Assert.Contains("will not be kept", notice.Line);
+    }
+
     [Theory]
     [InlineData("{\"name\": [{\"collectionRoomData\": [")]
     [InlineData("not json at all")]
