@@ -53,12 +53,14 @@ public static partial class EnumUtils
 
     /// <summary>
     /// Reads "L1.L2-P1.P2-R" (for example "0.100-2.250-5"): the "." separates two whole numbers
-    /// and is not a decimal point. Every number is required (<see cref="MalformedConfigException"/>).
+    /// and is not a decimal point. The value must be exactly that: every number present, and
+    /// no piece beyond them (<see cref="MalformedConfigException"/>).
     /// </summary>
     public static StarInfoPanelRemoteData ConvertStarInfoPanelRemoteData(string? text)
     {
         var whole = text ?? string.Empty;
         var pieces = ConfigPieces.Split(text, '-');
+        if (pieces.Length > 3) throw new MalformedConfigException(whole, $"it has {pieces.Length} pieces after the \"-\" splits, not three");
         return new StarInfoPanelRemoteData
         {
             levelBorder = ReadPair(ConfigPieces.At(pieces, 0), whole, "level border"),
@@ -69,7 +71,8 @@ public static partial class EnumUtils
 
     /// <summary>
     /// Reads the achievement variant of a timed group list, "H:M;N;[Kind-Kind-...]". Kind names
-    /// must match exactly; a name that does not parse still takes its place in the group.
+    /// must match exactly; a name that does not parse still takes its place in the group. A
+    /// period no duration can hold is malformed (<see cref="MalformedConfigException"/>).
     /// </summary>
     public static void ConvertTimeDependAchievementRemoteData(string? text, out List<AchievementRemoteData> list)
     {
@@ -86,7 +89,10 @@ public static partial class EnumUtils
         }
     }
 
-    /// <summary>Reads the free gift variant of a timed group list, "H:M;N;[Deal1-Deal2-...]"; names are kept as text.</summary>
+    /// <summary>
+    /// Reads the free gift variant of a timed group list, "H:M;N;[Deal1-Deal2-...]"; names are kept
+    /// as text. A period no duration can hold is malformed (<see cref="MalformedConfigException"/>).
+    /// </summary>
     public static void ConvertFreeGiftRemoteData(string? text, out List<FreeGiftRemoteData> list)
     {
         list = new List<FreeGiftRemoteData>();
@@ -110,8 +116,10 @@ public static partial class EnumUtils
 
     /// <summary>
     /// The period of a timed group list (its first piece, "H:M"), without reading the groups.
+    /// A period no duration can hold (hundreds of thousands of years) is malformed
+    /// (<see cref="MalformedConfigException"/>).
     /// </summary>
-    public static TimeSpan GetTimedGroupPeriod(string? text) => ReadPeriod(ConfigPieces.Split(text, ';')[0]);
+    public static TimeSpan GetTimedGroupPeriod(string? text) => ReadPeriod(ConfigPieces.Split(text, ';')[0], text ?? string.Empty);
 
     /// <summary>A duration of <paramref name="seconds"/> truncated to whole seconds.</summary>
     public static TimeSpan GetTimeSpan(float seconds)
@@ -144,17 +152,24 @@ public static partial class EnumUtils
     {
         if (piece is null) throw new MalformedConfigException(whole, $"{what} is missing");
         var parts = piece.Split('.');
+        if (parts.Length > 2) throw new MalformedConfigException(whole, $"{what} \"{piece}\" holds more than two numbers");
         var x = ConfigPieces.StrictInt(parts[0], whole, $"{what} start");
         var y = ConfigPieces.StrictInt(ConfigPieces.At(parts, 1), whole, $"{what} end");
         return new Vector2(x, y);
     }
 
-    private static TimeSpan ReadPeriod(string piece)
+    private static TimeSpan ReadPeriod(string piece, string whole)
     {
         var parts = piece.Split(':');
         var hours = ConfigPieces.LenientInt(parts[0], 0);
         var minutes = ConfigPieces.LenientInt(ConfigPieces.At(parts, 1), 0);
-        return TimeSpan.FromHours(hours) + TimeSpan.FromMinutes(minutes);
+        var total = hours * 60L + minutes;
+        if (Math.Abs(total) > TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMinute)
+        {
+            throw new MalformedConfigException(whole, $"a period of {hours} hours and {minutes} minutes is longer than a duration can hold");
+        }
+
+        return TimeSpan.FromMinutes(total);
     }
 
     // Groups of N names from the front; the names left over form one last, smaller group. A group
@@ -162,7 +177,7 @@ public static partial class EnumUtils
     private static List<(TimeSpan Period, List<string> Names)> ReadTimedGroups(string? text)
     {
         var pieces = ConfigPieces.Split(text, ';');
-        var period = ReadPeriod(pieces[0]);
+        var period = ReadPeriod(pieces[0], text ?? string.Empty);
         var size = ConfigPieces.LenientInt(ConfigPieces.At(pieces, 1), 0);
         var namesPiece = ConfigPieces.At(pieces, 2);
         var names = namesPiece is null

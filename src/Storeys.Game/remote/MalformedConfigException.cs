@@ -1,7 +1,8 @@
 namespace Storeys.Game.Remote;
 
 /// <summary>
-/// A compact config string whose required number piece does not convert. The remote catalogue
+/// A compact config string that is not entirely valid: a required number piece that does not
+/// convert, a piece too many or too few, a period no duration can hold. The remote catalogue
 /// catches it and falls back to the key's built-in value.
 /// </summary>
 public sealed class MalformedConfigException : FormatException
@@ -11,7 +12,11 @@ public sealed class MalformedConfigException : FormatException
         : base($"Malformed config value \"{text}\": {problem}")
     {
         Text = text;
+        Problem = problem;
     }
+
+    /// <summary>What is wrong with <see cref="Text"/>, without the text itself.</summary>
+    public string Problem { get; }
 
     /// <summary>The whole text that was being parsed.</summary>
     public string Text { get; }

@@ -6,11 +6,12 @@ namespace Storeys.Game.Remote;
 /// The remote parameter catalogue of one loaded scene: a component on a hidden object
 /// "RemoteManager" that, when <see cref="Instance"/> creates it, reads every key once through
 /// <see cref="VelkoraRemoteConfig"/>, converts it and parses the compound values. The object
-/// goes with its scene, so every load of a scene reads the remote values afresh. A
-/// compound value that is malformed, or that parses into something the game cannot use (a
-/// population list short of the six colours, a star price curve that divides by zero, a timed
-/// group list without a period), falls back to the key's built-in value with a log line naming
-/// the key; every other key is still read.
+/// goes with its scene, so every load of a scene reads the remote values afresh. A value
+/// that does not convert, a number outside its range (<see cref="RemoteRanges"/>), or a compound
+/// value that is malformed or parses into something the game cannot use (a population list
+/// short of the six colours, a star price curve that divides by zero, a timed group list without
+/// a period) falls back to the key's built-in value with one warning naming the key; every other
+/// key is still read.
 /// </summary>
 public sealed class RemoteManager : Component
 {
@@ -18,7 +19,7 @@ public sealed class RemoteManager : Component
     public const string ObjectName = "RemoteManager";
 
     /// <summary>Number of building colours that index the population list (Orange 0 … Blue 5).</summary>
-    public const int BuildingColorCount = 6;
+    public const int BuildingColorCount = RemoteChecks.BuildingColorCount;
 
     private static RemoteManager? instance;
     private static readonly List<PowerUpRemoteFunnel> builtInPowerUps = ParseBuiltInPowerUps();
@@ -29,62 +30,68 @@ public sealed class RemoteManager : Component
         Read(new VelkoraRemoteConfig());
     }
 
-    /// <summary>Reads the whole catalogue from <paramref name="config"/>, replacing every value.</summary>
+    /// <summary>
+    /// Reads the whole catalogue from <paramref name="config"/>, replacing every value. A value that
+    /// does not convert, falls outside its range (<see cref="RemoteRanges"/>) or is malformed gives
+    /// the key's built-in value and one warning naming the key; it never touches another key.
+    /// </summary>
     [MemberNotNull(nameof(OfferActivationFunnel), nameof(offerRemoteData), nameof(DailyGiftFunnel), nameof(AchievementFunnel),
         nameof(FreeGiftRWFunnel), nameof(FreeGiftPanelMoneyFunnel), nameof(buttonActivationFunnel), nameof(StarInfoPanelRemoteData),
         nameof(BuildingPopulationCount), nameof(powerUpRemoteFunnel))]
     public void Read(VelkoraRemoteConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        RateUsRequest = config.GetInt(RemoteKeys.RateUsRequest, RemoteDefaults.RateUsRequest);
-        FirstInterTime = config.GetInt(RemoteKeys.InterstitialFirstTime, RemoteDefaults.FirstInterTime);
-        InterstitialTime = config.GetInt(RemoteKeys.InterstitialTime, RemoteDefaults.InterstitialTime);
-        InterstitialActive = config.GetBool(RemoteKeys.InterstitialActive, RemoteDefaults.InterstitialActive);
-        BannerHighPhone = config.GetFloat(RemoteKeys.BannerHighPhone, RemoteDefaults.BannerHighPhone);
-        BannerLowPhone = config.GetFloat(RemoteKeys.BannerLowPhone, RemoteDefaults.BannerLowPhone);
-        BannerIPad = config.GetFloat(RemoteKeys.BannerIPad, RemoteDefaults.BannerIPad);
-        GameEndPanelWaitTime = config.GetFloat(RemoteKeys.GameEndPanelWaitTime, RemoteDefaults.GameEndPanelWaitTime);
+        var read = new CatalogueReader(config);
+        RateUsRequest = read.Int(RemoteKeys.RateUsRequest, RemoteDefaults.RateUsRequest, RemoteRanges.WaitSeconds);
+        FirstInterTime = read.Int(RemoteKeys.InterstitialFirstTime, RemoteDefaults.FirstInterTime, RemoteRanges.WaitSeconds);
+        InterstitialTime = read.Int(RemoteKeys.InterstitialTime, RemoteDefaults.InterstitialTime, RemoteRanges.WaitSeconds);
+        InterstitialActive = read.Bool(RemoteKeys.InterstitialActive, RemoteDefaults.InterstitialActive);
+        BannerHighPhone = read.Float(RemoteKeys.BannerHighPhone, RemoteDefaults.BannerHighPhone, RemoteRanges.BannerHeight);
+        BannerLowPhone = read.Float(RemoteKeys.BannerLowPhone, RemoteDefaults.BannerLowPhone, RemoteRanges.BannerHeight);
+        BannerIPad = read.Float(RemoteKeys.BannerIPad, RemoteDefaults.BannerIPad, RemoteRanges.BannerHeight);
+        GameEndPanelWaitTime = read.Float(RemoteKeys.GameEndPanelWaitTime, RemoteDefaults.GameEndPanelWaitTime, RemoteRanges.WaitSeconds);
 
-        OfferActivationFunnel = ReadCompound(config, RemoteKeys.OfferActivationFunnel, RemoteDefaults.OfferActivationFunnel,
-            text => { OfferPanelUtils.ConvertOfferActivatorFunnel(text, out var list); return list; }, _ => null);
-        offerRemoteData = ReadCompound(config, RemoteKeys.OfferData, RemoteDefaults.OfferData,
-            text => { OfferPanelUtils.ConvertToRemoteOfferData(text, out var list); return list; }, _ => null);
-        OfferGameStartWaitTime = config.GetInt(RemoteKeys.OfferGameStartWaitTime, RemoteDefaults.OfferGameStartWaitTime);
-        RWOfferFirstActivationTime = config.GetInt(RemoteKeys.RWOfferFirstActivationTime, RemoteDefaults.RWOfferFirstActivationTime);
-        RWOfferLoopActivationTime = config.GetInt(RemoteKeys.RWOfferLoopActivationTime, RemoteDefaults.RWOfferLoopActivationTime);
-        OfferNoThanksDelay = config.GetFloat(RemoteKeys.OfferNoThanksDelay, RemoteDefaults.OfferNoThanksDelay);
+        OfferActivationFunnel = read.Compound(RemoteKeys.OfferActivationFunnel, RemoteDefaults.OfferActivationFunnel, ParseOfferFunnel,
+            note: (text, _) => RemoteChecks.SkippedItems(text, item => ParseOfferFunnel(item).Count));
+        offerRemoteData = read.Compound(RemoteKeys.OfferData, RemoteDefaults.OfferData, ParseOfferData, RemoteChecks.OfferData,
+            (text, _) => RemoteChecks.SkippedItems(text, item => ParseOfferData(item).Count));
+        OfferGameStartWaitTime = read.Int(RemoteKeys.OfferGameStartWaitTime, RemoteDefaults.OfferGameStartWaitTime, RemoteRanges.WaitSeconds);
+        RWOfferFirstActivationTime = read.Int(RemoteKeys.RWOfferFirstActivationTime, RemoteDefaults.RWOfferFirstActivationTime, RemoteRanges.WaitSeconds);
+        RWOfferLoopActivationTime = read.Int(RemoteKeys.RWOfferLoopActivationTime, RemoteDefaults.RWOfferLoopActivationTime, RemoteRanges.WaitSeconds);
+        OfferNoThanksDelay = read.Float(RemoteKeys.OfferNoThanksDelay, RemoteDefaults.OfferNoThanksDelay, RemoteRanges.WaitSeconds);
 
-        DailyGiftPanelActive = config.GetBool(RemoteKeys.DailyGiftPanelActive, RemoteDefaults.DailyGiftPanelActive);
-        DailyGiftFunnel = config.Get(RemoteKeys.DailyGiftFunnel, RemoteDefaults.DailyGiftFunnel);
-        AchievementPanelActive = config.GetBool(RemoteKeys.AchievementPanelActive, RemoteDefaults.AchievementPanelActive);
-        AchievementGiftMultiplier = config.GetFloat(RemoteKeys.AchievementGiftMultiplier, RemoteDefaults.AchievementGiftMultiplier);
-        AchievementFunnel = ReadTimedGroupText(config, RemoteKeys.AchievementFunnel, RemoteDefaults.AchievementFunnel);
-        FreeGiftPanelActive = config.GetBool(RemoteKeys.FreeGiftPanelActive, RemoteDefaults.FreeGiftPanelActive);
-        FreeGiftRWFunnel = ReadTimedGroupText(config, RemoteKeys.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel);
-        FreeGiftPanelMoneyFunnel = ReadCompound(config, RemoteKeys.FreeGiftPanelMoneyFunnel, RemoteDefaults.FreeGiftPanelMoneyFunnel,
-            StringExt.GetRemoteLevelOrder, _ => null);
-        buttonActivationFunnel = ReadCompound(config, RemoteKeys.ButtonActivationFunnel, RemoteDefaults.ButtonActivationFunnel,
-            text => { EnumUtils.ConvertButtonsActivationFunnel(text, out var list); return list; }, _ => null);
-        RoomTutorialLevel = config.GetInt(RemoteKeys.RoomTutorialLevel, RemoteDefaults.RoomTutorialLevel);
-        RoomMusicIndex = config.GetInt(RemoteKeys.RoomMusicIndex, RemoteDefaults.RoomMusicIndex);
-        RoomMusicVolume = config.GetFloat(RemoteKeys.RoomMusicVolume, RemoteDefaults.RoomMusicVolume);
-        StarInfoPanelRemoteData = ReadCompound(config, RemoteKeys.StarInfoPanelPriceData, RemoteDefaults.StarInfoPanelPriceData,
-            EnumUtils.ConvertStarInfoPanelRemoteData, StarPriceProblem);
-        CollectionStarPriceMultiplier = config.GetFloat(RemoteKeys.CollectionStarPriceMultiplier, RemoteDefaults.CollectionStarPriceMultiplier);
-        PersonFlyPercent = config.GetFloat(RemoteKeys.PersonFlyPercent, RemoteDefaults.PersonFlyPercent);
-        RoomMaxParticleCount = config.GetInt(RemoteKeys.RoomMaxParticleCount, RemoteDefaults.RoomMaxParticleCount);
+        DailyGiftPanelActive = read.Bool(RemoteKeys.DailyGiftPanelActive, RemoteDefaults.DailyGiftPanelActive);
+        DailyGiftFunnel = read.Text(RemoteKeys.DailyGiftFunnel, RemoteDefaults.DailyGiftFunnel);
+        AchievementPanelActive = read.Bool(RemoteKeys.AchievementPanelActive, RemoteDefaults.AchievementPanelActive);
+        AchievementGiftMultiplier = read.Float(RemoteKeys.AchievementGiftMultiplier, RemoteDefaults.AchievementGiftMultiplier, RemoteRanges.Factor);
+        AchievementFunnel = read.Compound(RemoteKeys.AchievementFunnel, RemoteDefaults.AchievementFunnel, text => text,
+            text => RemoteChecks.TimedGroups(text, t => EnumUtils.ConvertTimeDependAchievementRemoteData(t, out _)));
+        FreeGiftPanelActive = read.Bool(RemoteKeys.FreeGiftPanelActive, RemoteDefaults.FreeGiftPanelActive);
+        FreeGiftRWFunnel = read.Compound(RemoteKeys.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel, text => text,
+            text => RemoteChecks.TimedGroups(text, t => EnumUtils.ConvertFreeGiftRemoteData(t, out _)));
+        FreeGiftPanelMoneyFunnel = read.Compound(RemoteKeys.FreeGiftPanelMoneyFunnel, RemoteDefaults.FreeGiftPanelMoneyFunnel,
+            StringExt.GetRemoteLevelOrder, list => RemoteChecks.Amounts("money amount", list));
+        buttonActivationFunnel = read.Compound(RemoteKeys.ButtonActivationFunnel, RemoteDefaults.ButtonActivationFunnel, ParseButtons, RemoteChecks.Buttons,
+            (text, _) => RemoteChecks.SkippedItems(text, item => ParseButtons(item).Count));
+        RoomTutorialLevel = read.Int(RemoteKeys.RoomTutorialLevel, RemoteDefaults.RoomTutorialLevel, RemoteRanges.LevelOrIndex);
+        RoomMusicIndex = read.Int(RemoteKeys.RoomMusicIndex, RemoteDefaults.RoomMusicIndex, RemoteRanges.LevelOrIndex);
+        RoomMusicVolume = read.Float(RemoteKeys.RoomMusicVolume, RemoteDefaults.RoomMusicVolume, RemoteRanges.Share);
+        StarInfoPanelRemoteData = read.Compound(RemoteKeys.StarInfoPanelPriceData, RemoteDefaults.StarInfoPanelPriceData,
+            EnumUtils.ConvertStarInfoPanelRemoteData, RemoteChecks.StarPrice);
+        CollectionStarPriceMultiplier = read.Float(RemoteKeys.CollectionStarPriceMultiplier, RemoteDefaults.CollectionStarPriceMultiplier, RemoteRanges.Factor);
+        PersonFlyPercent = read.Float(RemoteKeys.PersonFlyPercent, RemoteDefaults.PersonFlyPercent, RemoteRanges.Share);
+        RoomMaxParticleCount = read.Int(RemoteKeys.RoomMaxParticleCount, RemoteDefaults.RoomMaxParticleCount, RemoteRanges.FlownIcons);
 
-        BuildingPopulationCount = ReadCompound(config, RemoteKeys.BuildingPopulationCount, RemoteDefaults.BuildingPopulationCount,
-            StringExt.GetRemoteLevelOrder,
-            list => list.Length < BuildingColorCount ? $"it lists {list.Length} populations, one for each of the {BuildingColorCount} colours is needed" : null);
-        AntiFailMoveCount = config.GetInt(RemoteKeys.AntiFailMoveCount, RemoteDefaults.AntiFailMoveCount);
-        MinComboCount = config.GetInt(RemoteKeys.MinComboCount, RemoteDefaults.MinComboCount);
-        powerUpRemoteFunnel = ReadCompound(config, RemoteKeys.PowerUpsFunnel, RemoteDefaults.PowerUpsFunnel,
-            text => { EnumUtils.ConvertPowerUpsFunnel(text, out var list); return list; }, _ => null);
-        CompletePowerUps(config);
-        PowerUpsRWState = config.GetBool(RemoteKeys.PowerUpsRWState, RemoteDefaults.PowerUpsRWState);
-        CameraRotateSpeed = config.GetFloat(RemoteKeys.CameraRotateSpeed, RemoteDefaults.CameraRotateSpeed);
-        FakeInternetControl = config.GetBool(RemoteKeys.FakeInternetControl, RemoteDefaults.FakeInternetControl);
+        BuildingPopulationCount = read.Compound(RemoteKeys.BuildingPopulationCount, RemoteDefaults.BuildingPopulationCount,
+            StringExt.GetRemoteLevelOrder, RemoteChecks.Populations);
+        AntiFailMoveCount = read.Int(RemoteKeys.AntiFailMoveCount, RemoteDefaults.AntiFailMoveCount, RemoteRanges.Count);
+        MinComboCount = read.Int(RemoteKeys.MinComboCount, RemoteDefaults.MinComboCount, RemoteRanges.Count);
+        powerUpRemoteFunnel = read.Compound(RemoteKeys.PowerUpsFunnel, RemoteDefaults.PowerUpsFunnel, ParsePowerUps, RemoteChecks.PowerUps,
+            (text, list) => RemoteChecks.Join(RemoteChecks.SkippedItems(text, item => ParsePowerUps(item).Count), RemoteChecks.MissingPowerUps(list)));
+        CompletePowerUps();
+        PowerUpsRWState = read.Bool(RemoteKeys.PowerUpsRWState, RemoteDefaults.PowerUpsRWState);
+        CameraRotateSpeed = read.Float(RemoteKeys.CameraRotateSpeed, RemoteDefaults.CameraRotateSpeed, RemoteRanges.RotateSpeed);
+        FakeInternetControl = read.Bool(RemoteKeys.FakeInternetControl, RemoteDefaults.FakeInternetControl);
     }
 
     /// <summary>
@@ -260,53 +267,42 @@ public sealed class RemoteManager : Component
 
     /// <summary>The level order, read afresh from <see cref="VelkoraRemoteConfig.Instance"/> at each call.</summary>
     public static int[] GetLevelFunnel()
-        => ReadCompound(VelkoraRemoteConfig.Instance, RemoteKeys.LevelFunnel, RemoteDefaults.LevelFunnel, StringExt.GetRemoteLevelOrder, _ => null);
+        => new CatalogueReader(VelkoraRemoteConfig.Instance).Compound(RemoteKeys.LevelFunnel, RemoteDefaults.LevelFunnel, StringExt.GetRemoteLevelOrder);
 
     /// <summary>The loop level order, read afresh from <see cref="VelkoraRemoteConfig.Instance"/> at each call.</summary>
     public static int[] GetLoopLevelFunnel()
-        => ReadCompound(VelkoraRemoteConfig.Instance, RemoteKeys.LoopLevelFunnel, RemoteDefaults.LoopLevelFunnel, StringExt.GetRemoteLevelOrder, _ => null);
+        => new CatalogueReader(VelkoraRemoteConfig.Instance).Compound(RemoteKeys.LoopLevelFunnel, RemoteDefaults.LoopLevelFunnel, StringExt.GetRemoteLevelOrder);
 
     /// <summary>Every catalogue value as converted, by property name (for the automation dump).</summary>
     public IReadOnlyDictionary<string, object?> GetSnapshot() => RemoteSnapshot.Of(this);
 
-    private static T ReadCompound<T>(VelkoraRemoteConfig config, string key, string builtIn, Func<string, T> parse, Func<T, string?> problem)
+    private static List<OfferActivationFunnel> ParseOfferFunnel(string text)
     {
-        var text = config.Get(key, builtIn);
-        if (!string.Equals(text, builtIn, StringComparison.Ordinal))
-        {
-            try
-            {
-                var value = parse(text);
-                var issue = problem(value);
-                if (issue is null) return value;
-                Reject(key, text, issue);
-            }
-            catch (MalformedConfigException error)
-            {
-                Reject(key, text, error.Message);
-            }
-        }
-
-        return parse(builtIn);
+        OfferPanelUtils.ConvertOfferActivatorFunnel(text, out var list);
+        return list;
     }
 
-    private static string ReadTimedGroupText(VelkoraRemoteConfig config, string key, string builtIn)
-        => ReadCompound(config, key, builtIn, text => text,
-            text => EnumUtils.GetTimedGroupPeriod(text) <= TimeSpan.Zero ? "its period is not longer than zero" : null);
-
-    private static string? StarPriceProblem(StarInfoPanelRemoteData data)
+    private static List<OfferRemoteData> ParseOfferData(string text)
     {
-        if (data.levelBorder.X == data.levelBorder.Y) return "its two level borders are equal";
-        if (data.roundValue == 0) return "its rounding value is 0";
-        return null;
+        OfferPanelUtils.ConvertToRemoteOfferData(text, out var list);
+        return list;
     }
 
-    private static void Reject(string key, string text, string reason)
-        => PlatformLog.Warning($"Remote value of \"{key}\" is not usable ({reason}); using the built-in value. Value: \"{text}\"");
+    private static List<UIButtonActivationFunnel> ParseButtons(string text)
+    {
+        EnumUtils.ConvertButtonsActivationFunnel(text, out var list);
+        return list;
+    }
+
+    private static List<PowerUpRemoteFunnel> ParsePowerUps(string text)
+    {
+        EnumUtils.ConvertPowerUpsFunnel(text, out var list);
+        return list;
+    }
 
     // Both the power-up bar and the default stock need a record for every power-up, so a type
-    // the remote funnel leaves out keeps its built-in terms.
-    private void CompletePowerUps(VelkoraRemoteConfig config)
+    // the remote funnel leaves out keeps its built-in terms (the read's warning names it).
+    private void CompletePowerUps()
     {
         foreach (var type in Enum.GetValues<PowerUpType>())
         {
@@ -320,7 +316,6 @@ public sealed class RemoteManager : Component
                 price = builtIn.price,
                 defaultCount = builtIn.defaultCount,
             });
-            Reject(RemoteKeys.PowerUpsFunnel, config.Get(RemoteKeys.PowerUpsFunnel, RemoteDefaults.PowerUpsFunnel), $"{type} is missing; it keeps its built-in terms");
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class EnumUtilsTests
 
     [Theory]
     [InlineData("0.100-2.250-5", 0, 100, 2, 250, 5)]
-    [InlineData("10.20-1.2-1-ignored", 10, 20, 1, 2, 1)]
+    [InlineData(" 10 . 20 -1.2- 1 ", 10, 20, 1, 2, 1)]
     public void StarPriceDataReadsDotSeparatedIntegers(string text, float l1, float l2, float p1, float p2, int round)
     {
         var data = EnumUtils.ConvertStarInfoPanelRemoteData(text);
@@ -54,7 +54,12 @@ public sealed class EnumUtilsTests
     [InlineData("0.1x-2.250-5")]
     [InlineData("0.100-2.250-five")]
     [InlineData("")]
-    public void StarPriceDataWithAMissingOrBadNumberIsMalformed(string text)
+    [InlineData("10.20-1.2-1-ignored")]
+    [InlineData("1.5..5-250.33-10-1e308")]
+    [InlineData("0.100.5-2.250-5")]
+    [InlineData("0.100-2.250-5-")]
+    [InlineData("0.100-2.-5")]
+    public void StarPriceDataThatIsNotEntirelyValidIsMalformed(string text)
     {
         Assert.Throws<MalformedConfigException>(() => EnumUtils.ConvertStarInfoPanelRemoteData(text));
     }
@@ -73,6 +78,24 @@ public sealed class EnumUtilsTests
         Assert.Equal(groups, string.Join("|", list.Select(g => string.Join(",", g.giftNames))));
         Assert.All(list, g => Assert.Equal(TimeSpan.FromMinutes(minutes), g.timeInterval));
         Assert.All(list, g => Assert.Equal(g.giftNames.Count, g.giftCount));
+    }
+
+    [Theory]
+    [InlineData("300000000:0;9;[LevelComplete]")]
+    [InlineData("2147483647:0;6;[Deal1]")]
+    [InlineData("-2147483648:0;6;[Deal1]")]
+    public void TimedGroupPeriodBeyondADurationIsMalformed(string text)
+    {
+        Assert.Throws<MalformedConfigException>(() => EnumUtils.GetTimedGroupPeriod(text));
+        Assert.Throws<MalformedConfigException>(() => EnumUtils.ConvertFreeGiftRemoteData(text, out _));
+        Assert.Throws<MalformedConfigException>(() => EnumUtils.ConvertTimeDependAchievementRemoteData(text, out _));
+    }
+
+    [Fact]
+    public void TimedGroupPeriodMayAddUpManyMinutes()
+    {
+        Assert.Equal(TimeSpan.FromMinutes(2147483647), EnumUtils.GetTimedGroupPeriod("0:2147483647;1;[a]"));
+        Assert.Equal(TimeSpan.FromMinutes(30), EnumUtils.GetTimedGroupPeriod("1:-30;1;[a]"));
     }
 
     [Fact]

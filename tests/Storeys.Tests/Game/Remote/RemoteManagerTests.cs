@@ -76,23 +76,132 @@ public sealed class RemoteManagerTests : IDisposable
     }
 
     [Fact]
-    public void SimpleValuesConvertAndFallBackSilently()
+    public void SimpleValuesConvertWithTheInvariantRules()
     {
         using var log = new LogCapture();
-        Config.Set(RemoteKeys.InterstitialActive, "1");
         Config.Set(RemoteKeys.DailyGiftPanelActive, "False");
         Config.Set(RemoteKeys.BannerLowPhone, "3,5");
-        Config.Set(RemoteKeys.InterstitialTime, "ninety");
-        Config.Set(RemoteKeys.CameraRotateSpeed, "150.5");
+        Config.Set(RemoteKeys.CameraRotateSpeed, " 150.5 ");
+        Config.Set(RemoteKeys.InterstitialTime, "+90");
 
         var remote = RemoteManager.Instance;
 
-        Assert.True(remote.InterstitialActive);
         Assert.False(remote.DailyGiftPanelActive);
         Assert.Equal(35f, remote.BannerLowPhone);
-        Assert.Equal(70, remote.InterstitialTime);
         Assert.Equal(150.5f, remote.CameraRotateSpeed);
+        Assert.Equal(90, remote.InterstitialTime);
         Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    public static TheoryData<string, string, Func<RemoteManager, object>, object> RefusedSimpleValues() => new()
+    {
+        // text that does not convert
+        { RemoteKeys.InterstitialActive, "1", r => r.InterstitialActive, true },
+        { RemoteKeys.InterstitialTime, "ninety", r => r.InterstitialTime, 70 },
+        { RemoteKeys.RateUsRequest, "2147483648", r => r.RateUsRequest, 45 },
+        { RemoteKeys.CameraRotateSpeed, "NaN", r => r.CameraRotateSpeed, 200f },
+        { RemoteKeys.RoomMusicVolume, "1e39", r => r.RoomMusicVolume, 0.05f },
+        { RemoteKeys.DailyGiftPanelActive, "yes", r => r.DailyGiftPanelActive, true },
+        // numbers the game cannot carry out
+        { RemoteKeys.GameEndPanelWaitTime, "1e20", r => r.GameEndPanelWaitTime, 1f },
+        { RemoteKeys.GameEndPanelWaitTime, "-0.5", r => r.GameEndPanelWaitTime, 1f },
+        { RemoteKeys.OfferNoThanksDelay, "86400.5", r => r.OfferNoThanksDelay, 2f },
+        { RemoteKeys.InterstitialFirstTime, "86401", r => r.FirstInterTime, 150 },
+        { RemoteKeys.RWOfferLoopActivationTime, "-1", r => r.RWOfferLoopActivationTime, 80 },
+        { RemoteKeys.MinComboCount, "-2147483648", r => r.MinComboCount, 6 },
+        { RemoteKeys.AntiFailMoveCount, "-3", r => r.AntiFailMoveCount, 3 },
+        { RemoteKeys.BannerHighPhone, "-1", r => r.BannerHighPhone, 3.3f },
+        { RemoteKeys.BannerIPad, "39", r => r.BannerIPad, 2.5f },
+        { RemoteKeys.RoomMusicVolume, "1.5", r => r.RoomMusicVolume, 0.05f },
+        { RemoteKeys.RoomMusicIndex, "-1", r => r.RoomMusicIndex, 1 },
+        { RemoteKeys.RoomMaxParticleCount, "0", r => r.RoomMaxParticleCount, 15 },
+        { RemoteKeys.PersonFlyPercent, "-0.1", r => r.PersonFlyPercent, 0.05f },
+        { RemoteKeys.CollectionStarPriceMultiplier, "-1", r => r.CollectionStarPriceMultiplier, 0.75f },
+        { RemoteKeys.AchievementGiftMultiplier, "1e6", r => r.AchievementGiftMultiplier, 1f },
+        { RemoteKeys.CameraRotateSpeed, "1e30", r => r.CameraRotateSpeed, 200f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSimpleValues))]
+    public void RefusedSimpleValueGivesTheDefaultWithOneWarningNamingTheKey(string key, string text, Func<RemoteManager, object> read, object expected)
+    {
+        Config.Set(key, text);
+        using var log = new LogCapture();
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(expected, read(remote));
+        var warning = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"\"{key}\"", warning.Line);
+    }
+
+    public static TheoryData<string, string, Func<RemoteManager, object>, object> EdgeValuesThatStayValid() => new()
+    {
+        { RemoteKeys.GameEndPanelWaitTime, "0", r => r.GameEndPanelWaitTime, 0f },
+        { RemoteKeys.GameEndPanelWaitTime, "86400", r => r.GameEndPanelWaitTime, 86400f },
+        { RemoteKeys.InterstitialTime, "0", r => r.InterstitialTime, 0 },
+        { RemoteKeys.MinComboCount, "2147483647", r => r.MinComboCount, int.MaxValue },
+        { RemoteKeys.AntiFailMoveCount, "0", r => r.AntiFailMoveCount, 0 },
+        { RemoteKeys.CameraRotateSpeed, "-200", r => r.CameraRotateSpeed, -200f },
+        { RemoteKeys.RoomMusicVolume, "1", r => r.RoomMusicVolume, 1f },
+        { RemoteKeys.OfferData, "AutoTap_0_1_1_0", r => r.GetOfferRemoteData(OfferType.AutoTap)!.offerCooldown, 0 },
+        { RemoteKeys.PowerUpsFunnel, "Shuffle_0_0_0,Hammer_0_0_0,Swap_0_0_0", r => r.GetPowerUpRemoteData(PowerUpType.Swap)!.price, 0 },
+        { RemoteKeys.FreeGiftRWFunnel, "876000:0;6;[Deal1]", r => r.FreeGiftRWFunnel, "876000:0;6;[Deal1]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeValuesThatStayValid))]
+    public void EdgeValuesThatMeanSomethingAreUsedWithoutAWarning(string key, string text, Func<RemoteManager, object> read, object expected)
+    {
+        Config.Set(key, text);
+        using var log = new LogCapture();
+
+        Assert.Equal(expected, read(RemoteManager.Instance));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(RemoteKeys.AchievementFunnel, "300000000:0;9;[LevelComplete]")]
+    [InlineData(RemoteKeys.AchievementFunnel, "2147483647:0;9;[LevelComplete]")]
+    [InlineData(RemoteKeys.FreeGiftRWFunnel, "2147483647:0;6;[Deal1]")]
+    [InlineData(RemoteKeys.FreeGiftRWFunnel, "876001:0;6;[Deal1]")]
+    public void TimedGroupPeriodTooLongForTheCalendarLeavesEveryOtherKeyRead(string key, string text)
+    {
+        Config.Set(key, text);
+        Config.Set(RemoteKeys.MinComboCount, "4");
+        Config.Set(RemoteKeys.PowerUpsFunnel, "Shuffle_1_10_1,Hammer_1_10_1,Swap_1_10_1");
+        Config.Set(RemoteKeys.CameraRotateSpeed, "150");
+        Config.Set(RemoteKeys.FakeInternetControl, "false");
+        using var log = new LogCapture();
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(key == RemoteKeys.AchievementFunnel ? RemoteDefaults.AchievementFunnel : RemoteDefaults.FreeGiftRWFunnel,
+            key == RemoteKeys.AchievementFunnel ? remote.AchievementFunnel : remote.FreeGiftRWFunnel);
+        Assert.Equal(4, remote.MinComboCount);
+        Assert.Equal(10, remote.GetPowerUpRemoteData(PowerUpType.Hammer)!.price);
+        Assert.Equal(150f, remote.CameraRotateSpeed);
+        Assert.False(remote.FakeInternetControl);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\""));
+    }
+
+    [Fact]
+    public void SkippedListItemsAreReportedOnceAndTheRestIsUsed()
+    {
+        Config.Set(RemoteKeys.OfferActivationFunnel, "RW_AutoTap,RW_Rocket,Gift_Income");
+        Config.Set(RemoteKeys.PowerUpsFunnel, "Hammer_1_80_4,Rocket_1_1_1");
+        using var log = new LogCapture();
+
+        var remote = RemoteManager.Instance;
+
+        Assert.Equal(new[] { OfferType.AutoTap }, remote.OfferActivationFunnel.Select(e => e.offerType));
+        Assert.Equal(4, remote.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("\"offer_activation_funnel\"") && l.Line.Contains("RW_Rocket"));
+        var powerUps = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("\"power_ups_funnel\""));
+        Assert.Contains("Rocket_1_1_1", powerUps.Line);
+        Assert.Contains("Shuffle", powerUps.Line);
+        Assert.Contains("Swap", powerUps.Line);
     }
 
     public static TheoryData<string, string, Func<RemoteManager, object>, object> UnusableCompoundValues() => new()
@@ -107,6 +216,19 @@ public sealed class RemoteManagerTests : IDisposable
         { RemoteKeys.FreeGiftRWFunnel, "x;6;[Deal1]", r => r.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel },
         { RemoteKeys.FreeGiftRWFunnel, "-1:0;6;[Deal1]", r => r.FreeGiftRWFunnel, RemoteDefaults.FreeGiftRWFunnel },
         { RemoteKeys.FreeGiftPanelMoneyFunnel, "50--100", r => r.FreeGiftPanelMoneyFunnel, new[] { 50, 100, 150, 250, 500, 1000 } },
+        { RemoteKeys.FreeGiftPanelMoneyFunnel, "50-1000001", r => r.FreeGiftPanelMoneyFunnel, new[] { 50, 100, 150, 250, 500, 1000 } },
+        { RemoteKeys.BuildingPopulationCount, "5-10-15-20-25-1000001", r => r.BuildingPopulationCount, new[] { 5, 10, 15, 20, 25, 30 } },
+        { RemoteKeys.StarInfoPanelPriceData, "1.5..5-250.33-10-1e308", r => r.StarInfoPanelRemoteData.roundValue, 5 },
+        { RemoteKeys.StarInfoPanelPriceData, "0.100-2.1000001-5", r => r.StarInfoPanelRemoteData.priceBorder.Y, 250f },
+        { RemoteKeys.OfferData, "AutoTap_86401_1_1_1", r => r.GetOfferRemoteData(OfferType.AutoTap)!.offerCooldown, 45 },
+        { RemoteKeys.OfferData, "AutoTap_-1_1_1_1", r => r.GetOfferRemoteData(OfferType.AutoTap)!.offerCooldown, 45 },
+        { RemoteKeys.OfferData, "Income_45_-2_2_1", r => r.GetOfferRemoteData(OfferType.Income)!.offerMultiplierRealValue, 1.5f },
+        { RemoteKeys.OfferData, "Income_45_1.5_-2_1", r => r.GetOfferRemoteData(OfferType.Income)!.offerMultiplierVisualValue, 2 },
+        { RemoteKeys.ButtonActivationFunnel, "Shop_0,Spin_-4", r => r.GetButtonActivationLevel(UIButtonType.Spin), 4 },
+        { RemoteKeys.PowerUpsFunnel, "Hammer_0_100_-1", r => r.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount, 2 },
+        { RemoteKeys.PowerUpsFunnel, "Hammer_-1_100_2", r => r.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount, 2 },
+        { RemoteKeys.PowerUpsFunnel, "Hammer_0_-100_2", r => r.GetPowerUpRemoteData(PowerUpType.Hammer)!.price, 100 },
+        { RemoteKeys.PowerUpsFunnel, "Hammer_0_100_1000001", r => r.GetPowerUpRemoteData(PowerUpType.Hammer)!.defaultCount, 2 },
     };
 
     [Theory]
@@ -123,7 +245,7 @@ public sealed class RemoteManagerTests : IDisposable
         Assert.Equal(expected, read(remote));
         Assert.Equal(4, remote.MinComboCount);
         Assert.Equal(20, remote.RoomMaxParticleCount);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\""));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains($"\"{key}\""));
     }
 
     [Fact]
