@@ -57,6 +57,7 @@ public sealed class LevelManager : ScriptableBase
         assetName = LevelAssets.AssetName(funnelNumber);
         var asset = funnelNumber > 0 ? LevelAssets.TryLoad(assetName) : null;
         if (asset != null) return asset;
+        if (n <= funnel.Length) PlatformLog.Warning($"Level {n}: \"{RemoteKeys.LevelFunnel}\" names \"{assetName}\", which is not a level asset; playing the loop funnel's level");
 
         var loop = ReadFunnel(RemoteManager.GetLoopLevelFunnel, RemoteKeys.LoopLevelFunnel, RemoteDefaults.LoopLevelFunnel);
         assetName = LevelAssets.AssetName(loop[(n - 1) % loop.Length]);

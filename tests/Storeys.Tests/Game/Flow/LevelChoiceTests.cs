@@ -49,6 +49,20 @@ public sealed class LevelChoiceTests : IDisposable
         Assert.Contains(host.Log, line => line.Contains("Level 1"));
     }
 
+    [Theory]
+    [InlineData("1-9", 2, "Level 9")]
+    [InlineData("1-0", 2, "Level 0")]
+    public void FunnelEntryNamingAMissingAsset_IsLogged_BeforeTheLoopLevelIsPlayed(string funnel, int level, string missing)
+    {
+        host.ContentWithLevels(1, 50);
+        host.SetRemote("level_funnel", funnel);
+
+        LevelManager.ChooseLevel(level, out var name);
+
+        Assert.Equal("Level 50", name); // loop funnel at index (2 - 1) mod 50 = 1
+        Assert.Single(host.Log, line => line.Contains($"\"{missing}\"") && line.Contains("level_funnel"));
+    }
+
     [Fact]
     public void AnUnplayableAsset_CountsAsMissing_ThroughTheLoopFunnel_AndLevelOne_ToTheBuiltInBoard()
     {
