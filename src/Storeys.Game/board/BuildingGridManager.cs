@@ -94,7 +94,8 @@ public sealed class BuildingGridManager : Component
         ActionManager.GetMaxMergeGrids = GetMaxMergeGrids;
         ActionManager.OnPowerUpSelected += OnPowerUpSelected;
         ActionManager.OnPowerUpFinished += OnPowerUpFinished;
-        antiFailMoveCount += RemoteManager.Instance.AntiFailMoveCount * PrefManager.GetFailCount();
+        // A long losing streak times a large remote count must not wrap round to a negative budget.
+        antiFailMoveCount = (int)Math.Clamp(antiFailMoveCount + (long)RemoteManager.Instance.AntiFailMoveCount * PrefManager.GetFailCount(), int.MinValue, int.MaxValue);
     }
 
     /// <inheritdoc/>

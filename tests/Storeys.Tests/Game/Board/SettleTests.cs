@@ -100,6 +100,16 @@ public sealed class SettleTests : IDisposable
     }
 
     [Fact]
+    public void AHugeRemoteAntiFailCountOverALosingStreak_SaturatesInsteadOfTurningNegative()
+    {
+        play.WithLevel(new[] { "R R G", "B G B" }).WithRemote("anti_fail_move_count", "2147483647");
+        PrefManager.SetFailCount(3);
+        play.Load();
+
+        Assert.Equal(int.MaxValue, play.Board.antiFailMoveCount);
+    }
+
+    [Fact]
     public void StoredFailures_ExtendTheAntiFailMoves_AndAWinClearsThem()
     {
         play.WithLevel(new[] { "R R G", "B G B" });
