@@ -9,6 +9,7 @@ global using Storeys.Game.Platform;
 global using Storeys.Game.Remote;
 global using Storeys.Game.Scenes;
 global using Storeys.Game.Services;
+global using Storeys.Game.Services.Ui;
 global using Storeys.Game.Shop;
 global using Storeys.Game.Startup;
 global using Storeys.Game.Tutorial;

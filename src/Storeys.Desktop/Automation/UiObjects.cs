@@ -28,7 +28,10 @@ public static class UiObjects
         return null;
     }
 
-    /// <summary>Names of the active, interactable buttons in drawing order (for dumps).</summary>
+    /// <summary>
+    /// Names of the buttons a press can reach now, in drawing order (for dumps): active, interactable, and not under
+    /// anything that catches the press first (a panel's dim, the touch lock).
+    /// </summary>
     public static List<string> ActiveButtonNames()
     {
         list.Build();
@@ -36,7 +39,7 @@ public static class UiObjects
         foreach (var item in list.Items)
         {
             var button = item.graphic.GetComponent<Button>();
-            if (button is { isActiveAndEnabled: true } && button.IsInteractable() && !names.Contains(button.gameObject.name))
+            if (button != null && list.CanPress(button) && !names.Contains(button.gameObject.name))
             {
                 names.Add(button.gameObject.name);
             }

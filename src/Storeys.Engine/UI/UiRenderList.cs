@@ -82,6 +82,27 @@ public sealed class UiRenderList
         return false;
     }
 
+    /// <summary>
+    /// True when a press at the centre of <paramref name="selectable"/> would reach it: it is interactable, and the
+    /// topmost pointer-catching graphic there is its own or a child's whose nearest press or click handler is it
+    /// (nothing drawn above it, such as a dim or a touch lock, catches the press first). Uses the last <see cref="Build"/>.
+    /// </summary>
+    public bool CanPress(Selectable selectable)
+    {
+        if (selectable == null || selectable.IsDestroyed || !selectable.isActiveAndEnabled || !selectable.IsInteractable()) return false;
+        if (selectable.transform is not RectTransform rect) return false;
+        var hit = Raycast(rect.GetWorldRect().center);
+        for (var t = hit?.transform; t != null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is IPointerDownHandler or IPointerClickHandler && c.isActiveAndEnabled) return ReferenceEquals(t.gameObject, selectable.gameObject);
+            }
+        }
+
+        return false;
+    }
+
     private static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder;
 
     private void Visit(Transform t, Canvas canvas, Matrix4x4 world, float alpha, bool interactable, bool blocks, bool clipped, Rect clip, bool isCanvasRoot)

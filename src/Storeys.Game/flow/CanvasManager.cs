@@ -2,7 +2,8 @@ namespace Storeys.Game.Flow;
 
 /// <summary>
 /// The level screen's canvas controller. It boots the manager registry when the scene starts and holds
-/// the touch lock: a full-screen blocker shown from the end of a level until its end panel opens.
+/// the touch lock: a full-screen blocker shown from the end of a level until its end panel opens (a token on the
+/// panel stack's lock, so other owners of the lock keep theirs).
 /// </summary>
 public sealed class CanvasManager : Singleton<CanvasManager>
 {
@@ -25,7 +26,19 @@ public sealed class CanvasManager : Singleton<CanvasManager>
         ActionManager.GameEndPanelActivation -= OnGameEndPanelActivation;
     }
 
-    private void OnGameEnd(bool isGameWin) => lockGO?.SetActive(true);
+    private void OnGameEnd(bool isGameWin) => SetLocked(true);
 
-    private void OnGameEndPanelActivation() => lockGO?.SetActive(false);
+    private void OnGameEndPanelActivation() => SetLocked(false);
+
+    private void SetLocked(bool locked)
+    {
+        if (PanelStack.Instance is not { } stack)
+        {
+            lockGO?.SetActive(locked);
+            return;
+        }
+
+        if (locked) stack.LockTouches(this);
+        else stack.UnlockTouches(this);
+    }
 }

@@ -41,16 +41,27 @@ public sealed class GameEndPanel : UIPanelBase
         }
     }
 
-    /// <summary>Hides every end panel, then shows the first one of <paramref name="panelType"/>.</summary>
+    /// <summary>
+    /// Hides every end panel, then shows the first one of <paramref name="panelType"/> (popping in over the dim);
+    /// both through the panel stack.
+    /// </summary>
     public void ActivatePanel(PanelType panelType)
     {
-        foreach (var data in panelContainer) data.SetActive(false);
-        Find(panelType)?.SetActive(true);
+        var target = Find(panelType);
+        foreach (var data in panelContainer)
+        {
+            if (!ReferenceEquals(data, target)) CloseEntry(data);
+        }
+
+        if (target == null) return;
+        // Already open (or no stack in the scene): show it again, as a fresh open would.
+        if (Stack?.Open(target, PanelOptions.EndOfLevel) != true) ShowEndPanel(target);
     }
 
     /// <summary>Hides the end panel and its background and releases a pause request.</summary>
     public void ClosePanel()
     {
+        foreach (var data in panelContainer) CloseEntry(data);
         ActivatePanel(false);
         ActionManager.ChangeTimeScaleStatus?.Invoke(false);
     }
@@ -67,6 +78,7 @@ public sealed class GameEndPanel : UIPanelBase
     protected override void Awake()
     {
         base.Awake();
+        foreach (var data in panelContainer) data.owner = this;
         var revive = Find(PanelType.RevivePanel)?.panelGO?.GetComponent<RevivePanel>();
         if (revive != null) revive.ReviveTimerCompletedCallback = OnReviveDeclined;
     }
@@ -88,7 +100,29 @@ public sealed class GameEndPanel : UIPanelBase
         ActionManager.OnRevive -= OnRevive;
     }
 
+    /// <summary>Shows one end panel and pops the panel in (the stack opened it).</summary>
+    internal void ShowEndPanel(GameEndPanelData data)
+    {
+        data.SetActive(true);
+        ActivatePanel(true);
+    }
+
+    /// <summary>Hides one end panel, and the panel with it once none is left (the stack closed it).</summary>
+    internal void HideEndPanel(GameEndPanelData data)
+    {
+        data.SetActive(false);
+        if (!Array.Exists(panelContainer, other => other.panelGO is { activeSelf: true })) ActivatePanel(false);
+    }
+
+    private static PanelStack? Stack => PanelStack.Instance;
+
     private GameEndPanelData? Find(PanelType panelType) => Array.Find(panelContainer, data => data.panelType == panelType);
+
+    private void CloseEntry(GameEndPanelData data)
+    {
+        if (Stack?.Close(data) == true) return;
+        data.SetActive(false);
+    }
 
     private void OnGameEnd(bool isGameWin)
     {
@@ -124,11 +158,7 @@ public sealed class GameEndPanel : UIPanelBase
         OpenFailPanel();
     }
 
-    private void Open(PanelType panelType)
-    {
-        ActivatePanel(panelType);
-        ActivatePanel(true);
-    }
+    private void Open(PanelType panelType) => ActivatePanel(panelType);
 
     private void OnReviveDeclined(PanelType panelType)
     {
@@ -145,7 +175,7 @@ public sealed class GameEndPanel : UIPanelBase
         }
 
         ActionManager.ChangeTimeScaleStatus?.Invoke(false);
-        foreach (var data in panelContainer) data.SetActive(false);
+        foreach (var data in panelContainer) CloseEntry(data);
         ClosePanel();
         attemptEnded = false;
     }

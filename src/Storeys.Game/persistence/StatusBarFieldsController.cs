@@ -6,9 +6,6 @@ namespace Storeys.Game.Persistence;
 /// </summary>
 public sealed class StatusBarFieldsController : Component
 {
-    /// <summary>Drawing order of the bar while a panel asks for the counters on top.</summary>
-    public const int HighestPriorityOrder = 10;
-
     /// <summary>The counters of the bar.</summary>
     public StatusBarField[] statusBarFields = Array.Empty<StatusBarField>();
 
@@ -38,10 +35,13 @@ public sealed class StatusBarFieldsController : Component
         return null;
     }
 
-    /// <summary>Puts the bar above panels (true) or back at its own drawing order (false).</summary>
+    /// <summary>
+    /// Puts the bar above every panel (true; the panel stack asks only while the top panel wants the counters
+    /// above it) or back at its own drawing order (false).
+    /// </summary>
     public void ChangeCurrencyFieldsVisibilityPriority(bool highestPriority)
     {
-        if (fieldsCanvas != null) fieldsCanvas.sortingOrder = highestPriority ? HighestPriorityOrder : defaultCanvasOrder;
+        if (fieldsCanvas != null) fieldsCanvas.sortingOrder = highestPriority ? UiLayers.StatusBarRaised : defaultCanvasOrder;
     }
 
     /// <inheritdoc/>

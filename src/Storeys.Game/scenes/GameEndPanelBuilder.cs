@@ -3,16 +3,16 @@ using System.Numerics;
 namespace Storeys.Game.Scenes;
 
 /// <summary>
-/// Builds the end-of-level canvas: the touch lock, the dimmed background and the win, fail and revive panels
-/// that pop in over it.
+/// Builds the end-of-level canvas: the win, fail and revive panels, which open through the panel stack (its dim
+/// behind them, its touch lock from the end of the level until one opens).
 /// </summary>
 public static class GameEndPanelBuilder
 {
     /// <summary>Name of the end-panel canvas object.</summary>
     public const string ObjectName = "GameEndCanvas";
 
-    /// <summary>Name of the touch lock object.</summary>
-    public const string LockName = "TouchLock";
+    /// <summary>Name of the touch lock object (the panel stack's).</summary>
+    public const string LockName = PanelStack.TouchLockName;
 
     /// <summary>Name of the win panel.</summary>
     public const string WinPanelName = "GameWinPanel";
@@ -23,9 +23,6 @@ public static class GameEndPanelBuilder
     /// <summary>Name of the revive panel.</summary>
     public const string RevivePanelName = "RevivePanel";
 
-    /// <summary>Drawing order of the end-panel canvas (above the level screen, below toasts).</summary>
-    public const int SortingOrder = 50;
-
     private static readonly Vector2 CardSize = new(880f, 1000f);
 
     // The cards with the ribbon over their top edge and the shadow under them; shrunk as one inside the safe area.
@@ -34,12 +31,10 @@ public static class GameEndPanelBuilder
     /// <summary>Builds the canvas with its panels; returns the end panel controller.</summary>
     public static GameEndPanel Build()
     {
-        var canvas = LevelScreen.CreateCanvas(ObjectName, SortingOrder);
+        // The stack puts the canvas on the layer of the depth it opens at.
+        var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.Panel(0));
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-
-        var dim = UiKit.Fill("DimBackground", root);
-        UiKit.Panel(dim, Color.FromHex("#0E1626").WithAlpha(0.62f), 0f, raycastTarget: true);
 
         var safe = UiKit.Fill(LevelScreen.SafeAreaName, root);
         var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
@@ -58,21 +53,16 @@ public static class GameEndPanelBuilder
         var fail = BuildFail(container);
         var revive = BuildRevive(container);
 
-        var lockNode = UiKit.Fill(LockName, root);
-        var lockImage = UiKit.Panel(lockNode, Color.Clear, 0f, raycastTarget: true);
-        lockImage.color = Color.Black.WithAlpha(0.001f);
-
         var manager = canvas.gameObject.AddComponent<CanvasManager>();
-        manager.lockGO = lockNode.gameObject;
+        manager.lockGO = PanelStack.Instance?.touchLockGO;
 
         var panel = canvas.gameObject.AddComponent<GameEndPanel>();
-        panel.dimeBG = dim.gameObject;
         panel.panelGO = container.gameObject;
         panel.panelContainer =
         [
             new GameEndPanelData { panelType = PanelType.GameWinPanel, panelGO = win },
             new GameEndPanelData { panelType = PanelType.GameFailPanel, panelGO = fail },
-            new GameEndPanelData { panelType = PanelType.RevivePanel, panelGO = revive },
+            new GameEndPanelData { panelType = PanelType.RevivePanel, panelGO = revive, escapeButton = revive.GetComponent<RevivePanel>()?.reviveCloseButton },
         ];
         canvas.gameObject.SetActive(true);
         return panel;

@@ -4,9 +4,9 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// The level screen's user interface, built in code on screen-space canvases that share the scale of the current
-/// <see cref="ScreenLayout"/>: the regions (top bar, HUD, board viewport, bottom bar), the population bar with the
-/// play clock in the HUD, the play button with the level title in the bottom bar, the end panels with the touch lock,
-/// and the toast. Everything is placed by region or slot, so the screen follows any window shape.
+/// <see cref="ScreenLayout"/>: the panel stack (dim, blocker, touch lock), the regions (top bar, HUD, board viewport,
+/// bottom bar), the population bar with the play clock in the HUD, the play button with the level title in the bottom
+/// bar, the end panels and the toast. Everything is placed by region or slot, so the screen follows any window shape.
 /// </summary>
 public static class LevelScreen
 {
@@ -43,7 +43,8 @@ public static class LevelScreen
     /// <summary>Builds the level screen's canvases.</summary>
     public static void Build()
     {
-        var canvas = CreateCanvas(CanvasName, 0);
+        PanelStack.Create();
+        var canvas = CreateCanvas(CanvasName, UiLayers.Hud);
         var safe = UiKit.Fill(SafeAreaName, canvas.transform);
         var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
         safeArea.canvas = canvas;

@@ -4,7 +4,7 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// The status bar at the top of the level screen: the Money and Gem counters, and the worker counter that
-/// appears once play has started; plus the canvas reward icons fly on, above every panel.
+/// appears once play has started; plus the canvas reward icons fly on, above every panel (layers from <see cref="UiLayers"/>).
 /// </summary>
 public static class StatusBar
 {
@@ -23,12 +23,6 @@ public static class StatusBar
     /// <summary>Name of the canvas reward icons fly on.</summary>
     public const string FlyCanvasName = "RewardFlyCanvas";
 
-    /// <summary>Drawing order of the status bar (below the end panels, which raise it while they want it on top).</summary>
-    public const int CanvasOrder = 5;
-
-    /// <summary>Drawing order of the flying icons: above everything.</summary>
-    public const int FlyCanvasOrder = 30;
-
     /// <summary>Height of the bar in canvas units (it hangs in the top bar region, 18 units below its top).</summary>
     public const float BarHeight = 112f;
 
@@ -40,7 +34,7 @@ public static class StatusBar
     {
         StatusBarTemplates.Register();
 
-        var canvas = LevelScreen.CreateCanvas(CanvasName, CanvasOrder);
+        var canvas = LevelScreen.CreateCanvas(CanvasName, UiLayers.StatusBar);
         var canvasObject = canvas.gameObject;
 
         var topBar = LevelScreen.RegionNode(canvasObject.transform, ScreenRegion.TopBar);
@@ -72,7 +66,7 @@ public static class StatusBar
             new StatusBarField { currencyType = CurrencyType.Person, fieldTR = workers.icon },
         };
 
-        LevelScreen.CreateCanvas(FlyCanvasName, FlyCanvasOrder).gameObject.AddComponent<MoneyParticle>();
+        LevelScreen.CreateCanvas(FlyCanvasName, UiLayers.RewardFlights).gameObject.AddComponent<MoneyParticle>();
     }
 
     private static (RectTransform root, Transform icon) Counter(RectTransform parent, string name, CurrencyType currency, Vector2 anchor, Vector2 pivot, float x)

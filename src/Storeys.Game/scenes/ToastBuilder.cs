@@ -8,13 +8,10 @@ public static class ToastBuilder
     /// <summary>Name of the toast's canvas object.</summary>
     public const string ObjectName = "ToastCanvas";
 
-    /// <summary>Drawing order of the toast canvas (above every panel).</summary>
-    public const int SortingOrder = 80;
-
     /// <summary>Builds the toast canvas and its panel.</summary>
     public static ToastMessage Build()
     {
-        var canvas = LevelScreen.CreateCanvas(ObjectName, SortingOrder);
+        var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.Toast);
         canvas.gameObject.SetActive(false);
         var panel = UiKit.Node("ToastPanel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(820f, 120f));
         UiKit.Panel(panel, Color.FromHex("#1D2B44").WithAlpha(0.9f), 60f);

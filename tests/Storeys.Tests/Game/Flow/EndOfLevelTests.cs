@@ -4,6 +4,7 @@ using Storeys.Game.Persistence;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
+using Storeys.Game.Services.Ui;
 
 namespace Storeys.Tests.Game.Flow;
 
@@ -63,7 +64,7 @@ public sealed class EndOfLevelTests
         scene.RunRealSeconds(1.05f);
 
         var panel = scene.EndPanel.panelGO!.transform;
-        Assert.True(scene.EndPanel.dimeBG!.activeSelf);
+        Assert.True(PanelStack.Instance!.dimCanvas!.gameObject.activeSelf);
         Assert.InRange(panel.localScale.X, 0f, 0.9f);
         scene.RunRealSeconds(0.35f);
         Assert.Equal(scene.EndPanel.defaultPanelScale.X, panel.localScale.X, 3);
