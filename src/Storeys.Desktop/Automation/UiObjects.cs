@@ -29,8 +29,8 @@ public static class UiObjects
     }
 
     /// <summary>
-    /// Names of the buttons a press can reach now, in drawing order (for dumps): active, interactable, and not under
-    /// anything that catches the press first (a panel's dim, the touch lock).
+    /// Names of the buttons and switches a press can reach now, in drawing order (for dumps): active, interactable,
+    /// and not under anything that catches the press first (a panel's dim, the touch lock).
     /// </summary>
     public static List<string> ActiveButtonNames()
     {
@@ -38,10 +38,11 @@ public static class UiObjects
         var names = new List<string>();
         foreach (var item in list.Items)
         {
-            var button = item.graphic.GetComponent<Button>();
-            if (button != null && list.CanPress(button) && !names.Contains(button.gameObject.name))
+            Selectable? control = item.graphic.GetComponent<Button>();
+            control ??= item.graphic.GetComponent<Toggle>();
+            if (control != null && list.CanPress(control) && !names.Contains(control.gameObject.name))
             {
-                names.Add(button.gameObject.name);
+                names.Add(control.gameObject.name);
             }
         }
 

@@ -68,28 +68,9 @@ public static class GameEndPanelBuilder
         return panel;
     }
 
-    private static RectTransform Card(string name, RectTransform container, string title, Color ribbon, Color ribbonShade)
-    {
-        var card = UiKit.Fill(name, container);
-        var shadow = UiKit.Fill("Shadow", card);
-        shadow.offsetMin = new Vector2(0f, 18f);
-        shadow.offsetMax = new Vector2(0f, 18f);
-        UiKit.Panel(shadow, Color.Black.WithAlpha(0.3f), 64f);
-        var body = UiKit.Fill("Body", card);
-        UiKit.Panel(body, UiKit.Card, 64f, raycastTarget: true);
-
-        var band = UiKit.Node("Ribbon", card, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(960f, 170f));
-        UiKit.Panel(band, ribbonShade, 48f);
-        var bandFace = UiKit.Fill("Face", band);
-        bandFace.offsetMax = new Vector2(0f, -14f);
-        UiKit.Panel(bandFace, ribbon, 48f);
-        UiKit.Label(UiKit.Fill("Title", bandFace), title, 84f, Color.White, outline: UiKit.InkOutline);
-        return card;
-    }
-
     private static GameObject BuildWin(RectTransform container)
     {
-        var card = Card(WinPanelName, container, "LEVEL COMPLETE!", UiKit.Gold, Color.FromHex("#D99A12"));
+        var card = UiKit.TitledCard(WinPanelName, container, "LEVEL COMPLETE!", UiKit.Gold, Color.FromHex("#D99A12"));
 
         var glow = UiKit.Node("Glow", card, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(340f, 340f));
         UiKit.Panel(glow, UiKit.Gold.WithAlpha(0.25f), 170f);
@@ -128,7 +109,7 @@ public static class GameEndPanelBuilder
 
     private static GameObject BuildFail(RectTransform container)
     {
-        var card = Card(FailPanelName, container, "LEVEL FAILED", UiKit.Red, Color.FromHex("#B8322E"));
+        var card = UiKit.TitledCard(FailPanelName, container, "LEVEL FAILED", UiKit.Red, Color.FromHex("#B8322E"));
 
         var badge = UiKit.Node("Badge", card, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(300f, 300f));
         UiKit.Panel(badge, UiKit.Red.WithAlpha(0.15f), 150f);
@@ -149,7 +130,7 @@ public static class GameEndPanelBuilder
 
     private static GameObject BuildRevive(RectTransform container)
     {
-        var card = Card(RevivePanelName, container, "OUT OF MOVES", UiKit.Blue, UiKit.BlueShade);
+        var card = UiKit.TitledCard(RevivePanelName, container, "OUT OF MOVES", UiKit.Blue, UiKit.BlueShade);
 
         // Countdown ring around the pulsing heart.
         var ring = UiKit.Node("Countdown", card, new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(300f, 300f));
@@ -176,11 +157,8 @@ public static class GameEndPanelBuilder
         var free = UiKit.Button(RevivePanel.ReviveFreeButtonName, card, new Vector2(0.5f, 1f), new Vector2(190f, -235f), new Vector2(360f, 150f),
             "FREE", UiKit.Blue, UiKit.BlueShade, fontSize: 64f, icon: "heart");
 
-        var close = UiKit.Node(RevivePanel.ReviveCloseButtonName, card, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(380f, 90f));
-        var closeHit = UiKit.Panel(close, Color.White.WithAlpha(0.001f), 40f, raycastTarget: true);
-        var closeButton = close.gameObject.AddComponent<Button>();
-        closeButton.targetGraphic = closeHit;
-        UiKit.Label(UiKit.Fill("Label", close), "No thanks", 48f, UiKit.Ink.WithAlpha(0.6f));
+        var closeButton = UiKit.TextButton(RevivePanel.ReviveCloseButtonName, card, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(380f, 90f),
+            "No thanks", 48f, UiKit.Ink.WithAlpha(0.6f));
 
         var panel = card.gameObject.AddComponent<RevivePanel>();
         panel.medkitTR = heart;

@@ -56,10 +56,7 @@ public static class StatusBarTemplates
         var root = GameObject.CreatePrefab(name, isUi: true);
         var rect = (RectTransform)root.transform;
         rect.sizeDelta = new System.Numerics.Vector2(FlyIconSize, FlyIconSize);
-        var image = root.AddComponent<Image>();
-        image.sprite = IconSprite(currency);
-        image.color = IconColor(currency);
-        image.raycastTarget = false;
+        UiKit.Icon(rect, IconSprite(currency), IconColor(currency));
         return root;
     }
 }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Storeys.Game.Scenes;
 
 /// <summary>
-/// Small helpers the level screen's builders share: UI nodes placed by anchor, rounded panels, labels,
-/// icons and buttons in the game's look. Positions are canvas units of the 1080 × 1920 reference, y down.
+/// The one way the game builds UI: nodes placed by anchor, rounded panels, labels, icons, chunky and icon-only
+/// buttons, switches and pop-up cards in the game's look (canvases come from <see cref="LevelScreen.CreateCanvas"/>,
+/// their layers from <see cref="UiLayers"/>). Positions are canvas units of the 1080 × 1920 reference, y down.
 /// </summary>
 public static class UiKit
 {
@@ -40,6 +41,9 @@ public static class UiKit
 
     /// <summary>Card background.</summary>
     public static readonly Color Card = Color.FromHex("#FFFDF7");
+
+    /// <summary>Dark translucent pill behind HUD items (the status bar's counters, the settings gear).</summary>
+    public static readonly Color PillColor = new(0.09f, 0.16f, 0.27f, 0.72f);
 
     /// <summary>Creates a UI node under <paramref name="parent"/> anchored at one point.</summary>
     public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -156,5 +160,82 @@ public static class UiKit
         var shadow = Node(card.gameObject.name + "Shadow", parent, card.anchorMin, card.anchoredPosition + new Vector2(0f, 14f), card.sizeDelta, card.pivot);
         shadow.SetSiblingIndex(card.GetSiblingIndex());
         Panel(shadow, Color.Black.WithAlpha(0.25f), cornerRadius);
+    }
+
+    /// <summary>A flat text button (no face of its own, "No thanks"): the label on a hit area that catches the pointer.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, float fontSize, Color color)
+    {
+        var root = Node(name, parent, anchor, position, size);
+        var hit = Panel(root, Color.White.WithAlpha(0.001f), size.Y * 0.45f, raycastTarget: true);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        Label(Fill("Label", root), label, fontSize, color);
+        return button;
+    }
+
+    /// <summary>
+    /// A round button that shows only an icon (a gear, a cross): a darker base under a coloured face. The button
+    /// object carries <paramref name="name"/> and catches the pointer.
+    /// </summary>
+    public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, string icon, Color face, Color shade)
+    {
+        var root = Node(name, parent, anchor, position, new Vector2(size, size));
+        var hit = Panel(root, shade, size / 2f, raycastTarget: true);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.pressedScale = 0.92f;
+        var faceNode = Fill("Face", root);
+        faceNode.offsetMax = new Vector2(0f, -size * 0.07f);
+        Panel(faceNode, face, size / 2f);
+        Icon(Fill("Icon", faceNode, size * 0.2f), icon, Color.White);
+        return button;
+    }
+
+    /// <summary>
+    /// An on/off switch (a pill track with a sliding knob) whose <see cref="Toggle"/> carries <paramref name="name"/>
+    /// and starts in <paramref name="isOn"/> without telling its listeners.
+    /// </summary>
+    public static Toggle Switch(string name, Transform parent, Vector2 anchor, Vector2 position, bool isOn)
+    {
+        var size = new Vector2(170f, 90f);
+        var root = Node(name, parent, anchor, position, size);
+        var track = Panel(root, Color.White, size.Y / 2f, raycastTarget: true);
+        var toggle = root.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = track;
+        toggle.useColorTint = false;
+        toggle.SetIsOnWithoutNotify(isOn);
+        var knob = Node("Knob", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y - 16f, size.Y - 16f));
+        Panel(knob, Color.White, (size.Y - 16f) / 2f);
+        var look = root.gameObject.AddComponent<UiSwitch>();
+        look.toggle = toggle;
+        look.track = track;
+        look.knob = knob;
+        look.offX = -(size.X - size.Y) / 2f;
+        look.Refresh();
+        return toggle;
+    }
+
+    /// <summary>
+    /// A card filling <paramref name="parent"/>: a soft shadow, a light rounded body that catches the pointer, and a
+    /// ribbon across its top edge with <paramref name="title"/>.
+    /// </summary>
+    public static RectTransform TitledCard(string name, RectTransform parent, string title, Color ribbon, Color ribbonShade)
+    {
+        var card = Fill(name, parent);
+        var shadow = Fill("Shadow", card);
+        shadow.offsetMin = new Vector2(0f, 18f);
+        shadow.offsetMax = new Vector2(0f, 18f);
+        Panel(shadow, Color.Black.WithAlpha(0.3f), 64f);
+        var body = Fill("Body", card);
+        Panel(body, Card, 64f, raycastTarget: true);
+
+        var width = parent.sizeDelta.X + 80f;
+        var band = Node("Ribbon", card, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width, 170f));
+        Panel(band, ribbonShade, 48f);
+        var bandFace = Fill("Face", band);
+        bandFace.offsetMax = new Vector2(0f, -14f);
+        Panel(bandFace, ribbon, 48f);
+        Label(Fill("Title", bandFace), title, 84f, Color.White, outline: InkOutline);
+        return card;
     }
 }

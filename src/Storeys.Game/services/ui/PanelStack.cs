@@ -4,7 +4,7 @@ namespace Storeys.Game.Services.Ui;
 /// The open panels of a scene, bottom to top, and what they share: their drawing layers (by depth, from
 /// <see cref="UiLayers"/>), one dim under the topmost dimmed panel, a transparent blocker under the topmost modal
 /// panel that does not dim, the counted pause of every panel that pauses, the currency bar above a top panel that
-/// asks for it, and the touch lock. One per scene.
+/// asks for it, the touch lock, and the keys that act on the top panel (<see cref="PanelKeyboard"/>). One per scene.
 /// </summary>
 /// <remarks>
 /// A panel that pauses raises <see cref="ActionManager.ChangeTimeScaleStatus"/>(true) once when it opens and (false)
@@ -142,7 +142,8 @@ public sealed class PanelStack : Singleton<PanelStack>
     /// <summary>Builds the stack with its dim, blocker and touch lock in the active scene.</summary>
     public static PanelStack Create()
     {
-        var root = new GameObject(ObjectName, isUi: true);
+        // A plain object at the origin, so the layer canvases under it lay out exactly as root canvases do.
+        var root = new GameObject(ObjectName);
         var dim = Layer(root.transform, DimName, UiLayers.DimBelow(0), DimColor);
         var blocker = Layer(root.transform, BlockerName, UiLayers.BlockerBelow(0), Color.Black.WithAlpha(0.001f));
         var touchLock = Layer(root.transform, TouchLockName, UiLayers.TouchLock, Color.Black.WithAlpha(0.001f));
@@ -150,6 +151,9 @@ public sealed class PanelStack : Singleton<PanelStack>
         stack.dimCanvas = dim;
         stack.blockerCanvas = blocker;
         stack.touchLockGO = touchLock.gameObject;
+        var keyboard = root.AddComponent<PanelKeyboard>();
+        keyboard.ring = FocusRing.Create(root.transform);
+        keyboard.stack = stack;
         dim.gameObject.SetActive(false);
         blocker.gameObject.SetActive(false);
         touchLock.gameObject.SetActive(false);

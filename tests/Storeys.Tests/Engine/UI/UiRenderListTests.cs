@@ -63,4 +63,38 @@ public sealed class UiRenderListTests : EngineTestBase
         Assert.Equal(100f * 0.95f, pressed.screenBounds.width, 2);
         Assert.True(pressed.color.r < 0.9f);
     }
+
+    [Theory]
+    [InlineData("open", true)]
+    [InlineData("covered", false)]
+    [InlineData("label on top", true)]
+    [InlineData("not interactable", false)]
+    [InlineData("group off", false)]
+    public void A_press_reaches_a_button_only_when_nothing_above_it_catches_the_press_first(string case_, bool reachable)
+    {
+        var canvas = UiFixture.Canvas("screen");
+        var button = UiFixture.Button(canvas.transform, "buy", new Vector2(200, 100), Vector2.Zero, new List<string>());
+        switch (case_)
+        {
+            case "covered":
+                var dim = UiFixture.Canvas("dim", sortingOrder: 5);
+                UiFixture.Rect(dim.transform, "shade", new Vector2(2000, 4000)).gameObject.AddComponent<Image>();
+                break;
+            case "label on top":
+                var label = UiFixture.Rect(button.transform, "label", new Vector2(200, 100)).gameObject.AddComponent<Text>();
+                label.raycastTarget = true;
+                break;
+            case "not interactable":
+                button.interactable = false;
+                break;
+            case "group off":
+                canvas.gameObject.AddComponent<CanvasGroup>().interactable = false;
+                break;
+        }
+
+        var list = new UiRenderList();
+        list.Build();
+
+        Assert.Equal(reachable, list.CanPress(button));
+    }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Storeys.Game.Meta;
+
+/// <summary>
+/// The small "Settings" pop-up behind the gear: switches for sound and vibration, stored under the settings
+/// preferences ("pref_sound", "pref_vibration"; 1 on, 0 off, on when never set) and applied to the master volume and
+/// the haptics switch. The stored values are applied when the panel is built, so they hold from the scene's start.
+/// </summary>
+public sealed class SettingsPopup : PopupPanel
+{
+    /// <summary>Name of the panel.</summary>
+    public const string ObjectName = "SettingsPanel";
+
+    /// <summary>Name of the gear that opens it.</summary>
+    public const string GearName = "SettingsButton";
+
+    /// <summary>Name of the sound switch.</summary>
+    public const string SoundSwitchName = "SoundSwitch";
+
+    /// <summary>Name of the vibration switch.</summary>
+    public const string VibrationSwitchName = "VibrationSwitch";
+
+    /// <inheritdoc/>
+    protected override string Title => "Settings";
+
+    /// <inheritdoc/>
+    protected override Vector2 CardSize => new(820f, 560f);
+
+    /// <inheritdoc/>
+    protected override void BuildContent(RectTransform content)
+    {
+        Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioListener.volume = on ? 1f : 0f);
+        Row(content, 1, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
+    }
+
+    private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply)
+    {
+        var row = UiKit.Node(label + "Row", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f + index * 150f), new Vector2(700f, 120f));
+        UiKit.Icon(UiKit.Node("Icon", row, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f)), icon, UiKit.Blue);
+        var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(360f, 100f), new Vector2(0f, 0.5f));
+        UiKit.Label(text, label, 60f, UiKit.Ink, alignment: TextAnchor.MiddleLeft);
+
+        var on = Stored(key);
+        var toggle = UiKit.Switch(name, row, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), on);
+        apply(on);
+        toggle.onValueChanged.AddListener(value =>
+        {
+            PrefManager.Store.SetInt(key, value ? 1 : 0);
+            apply(value);
+        });
+    }
+
+    // Anything but 0 counts as on, so a damaged value never silences the game for good.
+    private static bool Stored(string key) => PrefManager.Store.GetInt(key, 1) != 0;
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Storeys.Game.Services.Ui;
+
+/// <summary>
+/// Base of a pop-up: its own canvas, a titled card that pops in, and a close button in the card's corner, opened
+/// and closed through the <see cref="PanelStack"/> (which dims what is below, stops game time while it is open and
+/// lets Escape press the close button). A new panel says only what it shows:
+/// <code>
+/// public sealed class SettingsPopup : PopupPanel
+/// {
+///     protected override string Title => "Settings";
+///     protected override void BuildContent(RectTransform content) { /* rows of UiKit widgets */ }
+/// }
+/// </code>
+/// and is put on screen with <see cref="AddOpener{T}"/> (an icon button that opens it) or <see cref="Create{T}"/>.
+/// </summary>
+public abstract class PopupPanel : UIPanelBase, IStackPanel
+{
+    /// <summary>The card's close button.</summary>
+    public Button? closeButton;
+
+    /// <summary>The node the subclass fills (the card below its ribbon).</summary>
+    public RectTransform? content;
+
+    /// <summary>The options the panel opens with (a modal, dimmed pop-up that pauses the game unless changed).</summary>
+    public virtual PanelOptions Options => PanelOptions.Popup;
+
+    /// <inheritdoc/>
+    public string PanelName => gameObject.name;
+
+    /// <inheritdoc/>
+    public Canvas? PanelCanvas => GetComponent<Canvas>();
+
+    /// <inheritdoc/>
+    public Transform? PanelRoot => panelGO?.transform;
+
+    /// <inheritdoc/>
+    public Button? EscapeButton => closeButton;
+
+    /// <summary>True while the panel is open on the stack.</summary>
+    public bool IsOpen => PanelStack.Instance?.IsOpen(this) == true;
+
+    /// <summary>The title on the card's ribbon.</summary>
+    protected abstract string Title { get; }
+
+    /// <summary>The card's size in canvas units.</summary>
+    protected virtual Vector2 CardSize => new(820f, 640f);
+
+    /// <summary>The ribbon's colour and its darker edge.</summary>
+    protected virtual (Color Face, Color Shade) RibbonColors => (UiKit.Blue, UiKit.BlueShade);
+
+    /// <summary>Opens the panel on top of the stack; false when it is already open or the scene has no stack.</summary>
+    public bool Open()
+    {
+        if (PanelStack.Instance is { } stack) return stack.Open(this, Options);
+        PlatformLog.Error($"Panel '{PanelName}' cannot open: the scene has no panel stack");
+        return false;
+    }
+
+    /// <summary>Closes the panel; false when it was not open.</summary>
+    public bool Close() => PanelStack.Instance?.Close(this) == true;
+
+    /// <inheritdoc/>
+    public void OnPanelOpened() => ActivatePanel(true);
+
+    /// <inheritdoc/>
+    public void OnPanelClosed() => ActivatePanel(false);
+
+    /// <summary>Builds a closed panel of type <typeparamref name="T"/> on a canvas named <paramref name="name"/>.</summary>
+    public static T Create<T>(string name) where T : PopupPanel, new()
+    {
+        // Built inactive so the panel wakes with its card and content in place.
+        var canvas = LevelScreen.CreateCanvas(name, UiLayers.Panel(0));
+        canvas.gameObject.SetActive(false);
+        var panel = canvas.gameObject.AddComponent<T>();
+
+        var size = panel.CardSize;
+        var frame = UiKit.Node("Frame", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), size);
+        var (face, shade) = panel.RibbonColors;
+        UiKit.TitledCard("Card", frame, panel.Title, face, shade);
+        var close = UiKit.IconButton(name + "CloseButton", frame, new Vector2(1f, 0f), new Vector2(-20f, 20f), 120f, "close", UiKit.Red, Color.FromHex("#B8322E"));
+        close.onClick.AddListener(() => panel.Close());
+        var body = UiKit.Fill("Content", frame);
+        body.offsetMin = new Vector2(40f, 200f);
+        body.offsetMax = new Vector2(-40f, -40f);
+
+        panel.panelGO = frame.gameObject;
+        panel.closeButton = close;
+        panel.content = body;
+        panel.BuildContent(body);
+        canvas.gameObject.SetActive(true);
+        frame.gameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// Builds a closed panel of type <typeparamref name="T"/> and an icon-only button in <paramref name="slot"/> that
+    /// opens it; the button carries <paramref name="buttonName"/>.
+    /// </summary>
+    public static Button AddOpener<T>(Transform slot, string panelName, string buttonName, string icon) where T : PopupPanel, new()
+    {
+        var panel = Create<T>(panelName);
+        var button = UiKit.IconButton(buttonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, 120f, icon, UiKit.Blue, UiKit.BlueShade);
+        button.onClick.AddListener(() => panel.Open());
+        return button;
+    }
+
+    /// <summary>Fills the card (called once, while the panel is built).</summary>
+    protected abstract void BuildContent(RectTransform content);
+}
