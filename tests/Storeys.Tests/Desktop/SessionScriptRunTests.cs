@@ -61,4 +61,24 @@ public sealed class SessionScriptRunTests : IDisposable
         Assert.DoesNotContain("PlayButton", after["buttons"]!.AsArray().Select(n => (string?)n));
         Assert.Empty(after["toasts"]!.AsArray());
     }
+
+    [Fact]
+    public void TheSettingsPanel_IsListedFromTheStack_CoversTheScreensButtons_AndEscapeClosesIt()
+    {
+        var (before, after) = Run("""
+            tap SettingsButton
+            wait 0.5
+            dump {open}
+            key Escape
+            frames 2
+            """.Replace("{open}", Path.Combine(folder, "open.json")));
+        var open = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "open.json")))!;
+
+        static string[] Names(JsonNode node, string part) => node[part]!.AsArray().Select(n => (string)n!).ToArray();
+        Assert.Empty(Names(before, "panels"));
+        Assert.Equal(["SettingsPanel"], Names(open, "panels"));
+        Assert.Equal(["SettingsPanelCloseButton", "SoundSwitch", "VibrationSwitch"], Names(open, "buttons").Order());
+        Assert.Empty(Names(after, "panels"));
+        Assert.Contains("PlayButton", Names(after, "buttons"));
+    }
 }
