@@ -65,8 +65,7 @@ public static class LevelScreen
         var play = PlayButtonBuilder.Build(canvas.transform);
         BuildLevelTitle(play.transform);
 
-        var topRight = UiKit.Node("TopRight", safe, new Vector2(1f, 0f), new Vector2(-90f, 210f), new Vector2(140f, 140f));
-        PopupPanel.AddOpener<SettingsPopup>(topRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
+        PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
 
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();

@@ -34,11 +34,9 @@ public sealed class FocusRing : Component
     /// <summary>Builds the ring's canvas under <paramref name="parent"/>.</summary>
     public static FocusRing Create(Transform parent)
     {
-        var obj = new GameObject(ObjectName, isUi: true);
+        var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.FocusRing);
+        var obj = canvas.gameObject;
         obj.transform.SetParent(parent, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.sortingOrder = UiLayers.FocusRing;
-        obj.AddComponent<CanvasScaler>();
         var ring = obj.AddComponent<FocusRing>();
         ring.canvas = canvas;
         for (var i = 0; i < ring.bars.Length; i++)

@@ -162,12 +162,9 @@ public sealed class PanelStack : Singleton<PanelStack>
 
     private static Canvas Layer(Transform parent, string name, int order, Color color)
     {
-        var obj = new GameObject(name, isUi: true);
-        obj.transform.SetParent(parent, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        obj.AddComponent<CanvasScaler>();
-        UiKit.Panel((RectTransform)obj.transform, color, 0f, raycastTarget: true);
+        var canvas = LevelScreen.CreateCanvas(name, order);
+        canvas.transform.SetParent(parent, false);
+        UiKit.Panel((RectTransform)canvas.transform, color, 0f, raycastTarget: true);
         return canvas;
     }
 

@@ -75,8 +75,15 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
         canvas.gameObject.SetActive(false);
         var panel = canvas.gameObject.AddComponent<T>();
 
+        // The card, its ribbon and its close button shrink as one into the safe area of a small window.
         var size = panel.CardSize;
-        var frame = UiKit.Node("Frame", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), size);
+        var safe = UiKit.Fill(LevelScreen.SafeAreaName, canvas.transform);
+        var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
+        safeArea.canvas = canvas;
+        safeArea.safeAreaRect = safe;
+        var fit = UiKit.Node("Fit", safe, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
+        fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
+        var frame = UiKit.Node("Frame", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), size);
         var (face, shade) = panel.RibbonColors;
         UiKit.TitledCard("Card", frame, panel.Title, face, shade);
         var close = UiKit.IconButton(name + "CloseButton", frame, new Vector2(1f, 0f), new Vector2(-20f, 20f), 120f, "close", UiKit.Red, Color.FromHex("#B8322E"));
@@ -95,13 +102,15 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
     }
 
     /// <summary>
-    /// Builds a closed panel of type <typeparamref name="T"/> and an icon-only button in <paramref name="slot"/> that
-    /// opens it; the button carries <paramref name="buttonName"/>.
+    /// Builds a closed panel of type <typeparamref name="T"/> and an icon-only button that opens it, placed in
+    /// <paramref name="slot"/> of <paramref name="canvas"/> beside whatever else was placed there; the button carries
+    /// <paramref name="buttonName"/>.
     /// </summary>
-    public static Button AddOpener<T>(Transform slot, string panelName, string buttonName, string icon) where T : PopupPanel, new()
+    public static Button AddOpener<T>(Canvas canvas, ScreenSlot slot, string panelName, string buttonName, string icon) where T : PopupPanel, new()
     {
         var panel = Create<T>(panelName);
-        var button = UiKit.IconButton(buttonName, slot, new Vector2(0.5f, 0.5f), Vector2.Zero, 120f, icon, UiKit.Blue, UiKit.BlueShade);
+        var button = UiKit.IconButton(buttonName, canvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 120f, icon, UiKit.Blue, UiKit.BlueShade);
+        ScreenRegions.Place((RectTransform)button.transform, slot);
         button.onClick.AddListener(() => panel.Open());
         return button;
     }
