@@ -45,12 +45,12 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>
     /// Whether the file system lets the store write the file at a path. The store finds out by
     /// itself; tests replace this to play a read-only folder, which file permissions cannot do
-    /// for a process running as root.
+    /// for a process running as root, and put <see cref="DefaultWritesAllowed"/> back.
     /// </summary>
-    internal static Func<string, bool> WritesAllowed { get; set; } = DefaultWritesAllowed;
+    public static Func<string, bool> WritesAllowed { get; set; } = DefaultWritesAllowed;
 
-    /// <summary>The answer of the file system itself: always try to write.</summary>
-    internal static bool DefaultWritesAllowed(string filePath) => true;
+    /// <summary>The answer of the file system itself: always try to write, and see.</summary>
+    public static bool DefaultWritesAllowed(string filePath) => true;
 
     /// <summary>Opens (or creates) the store file in <paramref name="folder"/>.</summary>
     public static KeyValueStore Open(DataFolder folder, string fileName = DefaultFileName) => Open(folder.GetFilePath(fileName));
