@@ -29,6 +29,12 @@ public sealed class BenchmarkCommand : ICommand
     /// <summary>Most a window frame may cost, as a multiple of the empty frame.</summary>
     public const double WindowRatioTarget = 1.3;
 
+    /// <summary>Longest spawn of a 40 × 40 board allowed, in milliseconds.</summary>
+    public const double Spawn40TargetMs = 100;
+
+    /// <summary>Most the cost per cell of the largest board spawned may be, as a multiple of the smallest's (linear work).</summary>
+    public const double SpawnLinearTarget = 2;
+
     private static readonly (int Width, int Height)[] WindowSizes = { (540, 960), (1080, 1920) };
 
     private readonly TextWriter output;
@@ -45,7 +51,7 @@ public sealed class BenchmarkCommand : ICommand
     public string Name => "bench";
 
     /// <inheritdoc />
-    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--seed N] [--no-window | --window-only WxH]";
+    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--spawn-sizes 20,40,60] [--seed N] [--no-window | --window-only WxH]";
 
     /// <inheritdoc />
     public int Run(OptionReader options)
@@ -56,6 +62,7 @@ public sealed class BenchmarkCommand : ICommand
         int seed = options.Int("--seed") ?? 1;
         bool noWindow = options.Flag("--no-window");
         var windowOnly = options.Text("--window-only");
+        var spawnSizes = ParseSizes(options.Text("--spawn-sizes") ?? "20,40,60");
         options.EnsureAllRead();
         (int Width, int Height)? onlySize = null;
         if (windowOnly != null)
@@ -94,6 +101,7 @@ public sealed class BenchmarkCommand : ICommand
 
             output.WriteLine($"Storeys bench: largest shipped board {boardText}, seed {seed}, {Environment.ProcessorCount} cores");
             allMet &= RunHeadless(contentRoot, levelNumber, seed, playFrames, idleFrames);
+            allMet &= RunSpawn(contentRoot, levelNumber, seed, spawnSizes);
 
             if (noWindow)
             {
@@ -195,6 +203,61 @@ public sealed class BenchmarkCommand : ICommand
         var stormLine = BenchmarkResizeStorm.Describe(storm, "game time, the level in play");
         Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
         return releaseMet && idleMet && allocMet && stormLine.Met;
+    }
+
+    private bool RunSpawn(string contentRoot, int levelNumber, int seed, IReadOnlyList<int> sizes)
+    {
+        output.WriteLine("spawning generated boards (headless, from the layout to the finished board)");
+        var times = SpawnBenchmark.Measure(contentRoot, levelNumber, seed, sizes);
+        if (times.Count == 0)
+        {
+            output.WriteLine("  skipped: the game scene has no prefab manager");
+            return false;
+        }
+
+        bool met = true;
+        for (int i = 0; i < times.Count; i++)
+        {
+            int size = sizes[i];
+            double perCell = times[i] * 1000 / (size * size);
+            string? target = null;
+            if (size == 40)
+            {
+                bool fast = times[i] < Spawn40TargetMs;
+                met &= fast;
+                target = $"< {Spawn40TargetMs.ToString("0", CultureInfo.InvariantCulture)} ms: {Verdict(fast)}";
+            }
+
+            Line($"{size}×{size} board", BenchmarkFigures.Format(times[i]), $"{perCell.ToString("0.0", CultureInfo.InvariantCulture)} µs per cell", target);
+        }
+
+        if (times.Count > 1)
+        {
+            int first = sizes[0];
+            int last = sizes[^1];
+            double ratio = times[^1] / (last * last) / (times[0] / (first * first));
+            bool linear = ratio <= SpawnLinearTarget;
+            met &= linear;
+            Line("per cell, largest board", $"{ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"{last}×{last} against {first}×{first}", $"≤ {SpawnLinearTarget.ToString("0.0", CultureInfo.InvariantCulture)}× (linear): {Verdict(linear)}");
+        }
+
+        return met;
+    }
+
+    private static IReadOnlyList<int> ParseSizes(string text)
+    {
+        var sizes = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int size) || size is < 1 or > 200)
+            {
+                throw new UsageException($"--spawn-sizes wants board sides from 1 to 200 separated by commas, like 20,40,60, not '{text}'");
+            }
+
+            sizes.Add(size);
+        }
+
+        return sizes;
     }
 
     private bool RunWindow(string contentRoot, int levelNumber, int seed, int width, int height, int frames)

@@ -20,17 +20,46 @@ internal static class InstanceCopier
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> componentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> valueFields = new();
 
+    // Maps of copies made so far are kept for the next copy: a building's map grows to hundreds of entries, and
+    // growing a new one for every building was a large share of what spawning a board allocated. A copy that starts
+    // another (from a component's Awake) takes a map of its own.
+    [ThreadStatic]
+    private static Stack<Dictionary<object, object>>? spareMaps;
+
     internal static T CopyComponent<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        CopyTree(template.gameObject, parent, position, rotation, map);
-        return (T)map[template];
+        var map = RentMap();
+        try
+        {
+            CopyTree(template.gameObject, parent, position, rotation, map);
+            return (T)map[template];
+        }
+        finally
+        {
+            ReturnMap(map);
+        }
     }
 
     internal static GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        return CopyTree(template, parent, position, rotation, map);
+        var map = RentMap();
+        try
+        {
+            return CopyTree(template, parent, position, rotation, map);
+        }
+        finally
+        {
+            ReturnMap(map);
+        }
+    }
+
+    private static Dictionary<object, object> RentMap() =>
+        spareMaps is { Count: > 0 } spare ? spare.Pop() : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+
+    private static void ReturnMap(Dictionary<object, object> map)
+    {
+        map.Clear();
+        (spareMaps ??= new Stack<Dictionary<object, object>>()).Push(map);
     }
 
     private static GameObject CopyTree(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Dictionary<object, object> map)
@@ -46,7 +75,11 @@ internal static class InstanceCopier
         foreach (var (from, to) in pairs)
         {
             to.enabledField = from.enabledField;
-            foreach (var field in FieldsOf(from.GetType()))
+            var fields = FieldsOf(from.GetType());
+            if (TryCompiledCopy(from, to, fields, map)) continue;
+
+            // Field by field, so a field that cannot be copied is named and the others are still copied.
+            foreach (var field in fields)
             {
                 try
                 {
@@ -153,7 +186,25 @@ internal static class InstanceCopier
         return list.ToArray();
     });
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    /// <summary>Copies with the compiled copier of the type; false (nothing to undo) when there is none or it failed.</summary>
+    private static bool TryCompiledCopy(Component from, Component to, FieldInfo[] fields, Dictionary<object, object> map)
+    {
+        var copy = FieldCopier.For(from.GetType(), fields);
+        if (copy == null) return false;
+        try
+        {
+            copy(from, to, map);
+            return true;
+        }
+        catch (Exception)
+        {
+            // Copied again field by field by the caller, which names the field that fails; values copied so far
+            // are copied again to the same copies through the map.
+            return false;
+        }
+    }
+
+    internal static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         if (value is null) return null;
         var type = value.GetType();
@@ -213,18 +264,20 @@ internal static class InstanceCopier
                 ? ctor.Invoke(null)
                 : RuntimeHelpers.GetUninitializedObject(type);
             map[value] = clone;
-            foreach (var f in AllFieldsOf(type)) f.SetValue(clone, CopyValue(f.GetValue(value), map));
+            var fields = AllFieldsOf(type);
+            if (FieldCopier.For(type, fields) is { } copy) copy(value, clone, map);
+            else foreach (var f in fields) f.SetValue(clone, CopyValue(f.GetValue(value), map));
             return clone;
         }
 
         return value;
     }
 
-    private static bool IsSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
+    internal static bool IsSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
 
     private static readonly ConcurrentDictionary<Type, bool> containsReferences = new();
 
-    private static bool ContainsReferences(Type type) => containsReferences.GetOrAdd(type, static t =>
+    internal static bool ContainsReferences(Type type) => containsReferences.GetOrAdd(type, static t =>
     {
         if (!t.IsValueType) return true;
         if (t.IsPrimitive || t.IsEnum) return false;

@@ -13,7 +13,7 @@ public sealed class BenchmarkCommandTests
         var errors = new StringWriter();
         var command = new BenchmarkCommand(output, errors);
 
-        int code = command.Run(new OptionReader(["--play-frames", "400", "--idle-frames", "20", "--no-window"]));
+        int code = command.Run(new OptionReader(["--play-frames", "400", "--idle-frames", "20", "--spawn-sizes", "5,10", "--no-window"]));
 
         var text = output.ToString();
         Assert.Equal(0, code);
@@ -25,6 +25,8 @@ public sealed class BenchmarkCommandTests
         Assert.Matches(@"allocated per idle frame\s+\S+ bytes", text);
         // Memory is the whole process's, and other tests run beside this one: only the storm's own faults are pinned.
         Assert.Matches(@"resize storm\s+100 in 2\.00 s\s+game time, the level in play, 120 frames; managed .* after a GC, 0 exceptions\s+\[target no exception, growth < 256 KB: (met|MISSED)\]", text);
+        Assert.Matches(@"10×10 board\s+\S+ \S+\s+\d+\.\d µs per cell", text);
+        Assert.Matches(@"per cell, largest board\s+\S+×\s+10×10 against 5×5\s+\[target ≤ 2\.0× \(linear\): (met|MISSED)\]", text);
         Assert.Contains("window: skipped (--no-window)", text);
     }
 }
