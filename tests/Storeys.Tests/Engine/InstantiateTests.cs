@@ -136,6 +136,42 @@ public sealed class InstantiateTests : EngineTestBase
         Assert.Equal(5, c.awakeSeen);
     }
 
+    /// <summary>Instantiates a template of its own when it wakes, in the middle of its own copy.</summary>
+    public sealed class Spawner : Component
+    {
+        public GameObject? template;
+        public Transform? own;
+        public GameObject? spawned;
+
+        protected override void Awake()
+        {
+            if (template != null) spawned = GameObject.Instantiate(template);
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_is_waking_keeps_both_copies_apart()
+    {
+        var (inner, _, _) = BuildTemplate(new GameObject("Board"), new SharedAsset());
+        var outer = GameObject.CreatePrefab("Outer");
+        var pivot = new GameObject("Pivot");
+        pivot.transform.SetParent(outer.transform, false);
+        var spawner = outer.AddComponent<Spawner>();
+        spawner.template = inner;
+        spawner.own = pivot.transform;
+
+        // Instantiating the component looks its copy up once the whole copy, waking included, is done.
+        var first = GameObject.Instantiate(spawner);
+        var second = GameObject.Instantiate(spawner);
+
+        Assert.Same(first.transform.Find("Pivot"), first.own);
+        Assert.Same(second.transform.Find("Pivot"), second.own);
+        var cell = first.spawned!.GetComponent<Cell>()!;
+        Assert.Same(first.spawned.transform.Find("Head"), cell.pivot);
+        Assert.Equal(42, cell.SerializedSecret);
+        Assert.NotSame(cell, second.spawned!.GetComponent<Cell>());
+    }
+
     [Fact]
     public void Instantiating_a_component_returns_the_copy_of_that_component()
     {
