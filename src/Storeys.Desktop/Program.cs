@@ -17,7 +17,8 @@ internal static class Program
             new PlayLevelsCommand(report: false, Console.Out, log),
             new PlayLevelsCommand(report: true, Console.Out, log),
             new BenchmarkCommand(Console.Out, log),
-            new AnalyticsReportCommand(Console.Out, log));
+            new AnalyticsReportCommand(Console.Out, log),
+            new ServeConfigCommand(Console.Out, log));
         return table.Run(args);
     }
 }

@@ -98,6 +98,18 @@ public sealed class AutomationScript
             case "resize":
                 Expect(number, words[0], args, 2, "resize W H");
                 return new ResizeCommand(number, ParseInt(number, args[0], MinScreenSide, MaxScreenSide), ParseInt(number, args[1], MinScreenSide, MaxScreenSide));
+            case "wait-scene":
+                if (args.Length is < 1 or > 2) throw new ScriptException(number, $"wait-scene takes 1 or 2 arguments, got {args.Length}: wait-scene NAME [SECONDS]");
+                return new WaitSceneCommand(number, args[0], args.Length == 2 ? ParseDouble(number, args[1], min: 0, max: MaxWaitSeconds) : WaitSceneCommand.DefaultSeconds);
+            case "network":
+                Expect(number, words[0], args, 1, "network online|offline|device");
+                return new NetworkCommand(number, args[0] switch
+                {
+                    "online" => true,
+                    "offline" => false,
+                    "device" => null,
+                    _ => throw new ScriptException(number, $"unknown network state '{args[0]}' (online, offline or device)"),
+                });
             case "reload":
                 Expect(number, words[0], args, 0, "reload");
                 return new ReloadCommand(number);

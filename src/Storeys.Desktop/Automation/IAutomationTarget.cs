@@ -23,6 +23,12 @@ public interface IAutomationTarget
     /// <summary>Puts a raw value into the remote parameter map (as a fetch would).</summary>
     void SetRemote(string key, string value);
 
+    /// <summary>
+    /// Sets the network reachability the device reports: online, offline (as in airplane mode), or null for the
+    /// system's own. A game without a network throws <see cref="NotSupportedException"/>.
+    /// </summary>
+    void SetNetwork(bool? online) => throw new NotSupportedException("this game has no network to set");
+
     /// <summary>Adds the game's sections (level, board, prefs, ...) to a dump.</summary>
     void Dump(JsonObject root);
 

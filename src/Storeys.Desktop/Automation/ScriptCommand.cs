@@ -93,6 +93,16 @@ public sealed record PrefCommand(int Line, string Key, PrefValue Value) : Script
 /// <summary><c>remote KEY VALUE</c>: put a raw value into the remote parameter map.</summary>
 public sealed record RemoteCommand(int Line, string Key, string Value) : ScriptCommand(Line);
 
+/// <summary><c>wait-scene NAME [SECONDS]</c>: run frames until the scene of that name is active, at most SECONDS of real time.</summary>
+public sealed record WaitSceneCommand(int Line, string Name, double Seconds) : ScriptCommand(Line)
+{
+    /// <summary>Real-time limit when the script gives none: longer than any start-up fetch may take.</summary>
+    public const double DefaultSeconds = 30;
+}
+
+/// <summary><c>network online|offline|device</c>: the reachability the device reports (device: the system's own).</summary>
+public sealed record NetworkCommand(int Line, bool? Online) : ScriptCommand(Line);
+
 /// <summary><c>reload</c>: load the active scene again (so stored and remote values are read afresh).</summary>
 public sealed record ReloadCommand(int Line) : ScriptCommand(Line);
 

@@ -8,7 +8,7 @@ namespace Storeys.Desktop.Automation;
 /// <summary>
 /// Plays an <see cref="AutomationScript"/> against the running game. <see cref="Run"/> yields one
 /// <see cref="FrameRequest"/> per frame the script needs (the caller feeds the pointer and keys, steps the
-/// host, draws, captures); commands that need no frame (pref, remote, dump) run between frames.
+/// host, draws, captures); commands that need no frame (pref, remote, network, dump) run between frames.
 /// A failing command throws a <see cref="ScriptException"/> naming its line.
 /// </summary>
 public sealed class ScriptRunner
@@ -103,6 +103,20 @@ public sealed class ScriptRunner
                 WarnIfLate(remote, index, "remote");
                 target.SetRemote(remote.Key, remote.Value);
                 break;
+            case WaitSceneCommand waitScene:
+                foreach (var request in WaitForScene(waitScene)) yield return request;
+                break;
+            case NetworkCommand network:
+                try
+                {
+                    target.SetNetwork(network.Online);
+                }
+                catch (NotSupportedException e)
+                {
+                    throw new ScriptException(network.Line, e.Message);
+                }
+
+                break;
             case ReloadCommand:
                 target.Reload();
                 // The load applies at the end of a frame.
@@ -185,6 +199,22 @@ public sealed class ScriptRunner
             : [new(command.Key, false)];
         yield return Hold() with { Keys = press };
         yield return Hold() with { Keys = release };
+    }
+
+    private IEnumerable<FrameRequest> WaitForScene(WaitSceneCommand command)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneManager.ActiveScene.name != command.Name)
+        {
+            if (waited.Elapsed.TotalSeconds > command.Seconds)
+            {
+                throw new ScriptException(command.Line, $"scene '{command.Name}' was not active after {command.Seconds:0.##} s (the active scene is '{SceneManager.ActiveScene.name}')");
+            }
+
+            yield return Hold();
+            // The scene waits on real time (a fetch, a time request): headless frames need not outrun it by thousands.
+            if (SceneManager.ActiveScene.name != command.Name) Thread.Sleep(1);
+        }
     }
 
     private Vector2 Cell(DragCommand drag, int index)

@@ -1,3 +1,5 @@
+using Storeys.Game.Platform;
+
 namespace Storeys.Desktop.Cli;
 
 /// <summary>Options of the play command (the default): how to run the game's scenes.</summary>
@@ -11,7 +13,7 @@ public sealed record PlayOptions
 
     /// <summary>The options part of the usage line.</summary>
     public const string Usage =
-        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats] [--dev-tools]";
+        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats] [--dev-tools] [--remote-url URL] [--time-url URL]";
 
     /// <summary>Run without a window and without any Raylib call, at a fixed 1/60 s per frame.</summary>
     public bool Headless { get; init; }
@@ -52,6 +54,12 @@ public sealed record PlayOptions
     /// <summary>Print frame-time figures when the run ends.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Address of the remote parameter document for this run (null: the settings file's).</summary>
+    public Uri? RemoteUrl { get; init; }
+
+    /// <summary>Address of the time server for this run (null: the settings file's).</summary>
+    public Uri? TimeUrl { get; init; }
+
     /// <summary>Reads the play options, throwing <see cref="UsageException"/> on a bad or unknown one.</summary>
     public static PlayOptions Read(OptionReader reader)
     {
@@ -70,6 +78,8 @@ public sealed record PlayOptions
             DevTools = reader.Flag("--dev-tools"),
             ScriptPath = NotEmpty(reader.Text("--script"), "--script"),
             Stats = reader.Flag("--stats"),
+            RemoteUrl = Address(reader.Text("--remote-url"), "--remote-url"),
+            TimeUrl = Address(reader.Text("--time-url"), "--time-url"),
         };
         reader.EnsureAllRead();
         if (options.Headless && options.ScreenshotPath != null)
@@ -78,6 +88,13 @@ public sealed record PlayOptions
         }
 
         return options;
+    }
+
+    private static Uri? Address(string? value, string name)
+    {
+        if (value == null) return null;
+        if (!ServiceAddress.TryParse(value, out var address, out var problem)) throw new UsageException($"option {name}: {problem}");
+        return address;
     }
 
     private static string? NotEmpty(string? value, string name)

@@ -6,6 +6,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Persistence;
+using Storeys.Game.Platform;
 using Storeys.Game.Remote;
 
 namespace Storeys.Desktop.Game;
@@ -31,6 +32,8 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("panels", PanelsDump.Write);
         sections.Add("toasts", ToastsDump.Write);
         sections.Add("analytics", AnalyticsDump.Write);
+        sections.Add("network", NetworkDump.Write);
+        sections.Add("remoteFetch", RemoteFetchDump.Write);
     }
 
     /// <inheritdoc />
@@ -43,6 +46,14 @@ public sealed class GameAutomationTarget : IAutomationTarget
 
     /// <inheritdoc />
     public void SetRemote(string key, string value) => VelkoraRemoteConfig.Instance.Set(key, value);
+
+    /// <inheritdoc />
+    public void SetNetwork(bool? online) => DeviceNetwork.Override = online switch
+    {
+        true => NetworkReachability.ReachableViaLocalAreaNetwork,
+        false => NetworkReachability.NotReachable,
+        null => null,
+    };
 
     /// <inheritdoc />
     public void Reload()

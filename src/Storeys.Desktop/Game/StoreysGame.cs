@@ -3,13 +3,17 @@ using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
 using Storeys.Engine;
 using Storeys.Game.Persistence;
+using Storeys.Game.Platform;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
 using Storeys.Game.Startup;
 
 namespace Storeys.Desktop.Game;
 
-/// <summary>The real game: its stores on the data folder, its scenes, starting with "Startup".</summary>
+/// <summary>
+/// The real game: its stores on the data folder, the service addresses of its settings file (the options
+/// <c>--remote-url</c> and <c>--time-url</c> win for one run), its scenes, starting with "Startup".
+/// </summary>
 public sealed class StoreysGame : IGameEntry
 {
     /// <inheritdoc />
@@ -19,6 +23,12 @@ public sealed class StoreysGame : IGameEntry
         // Development aids ride only on runs that ask for them, whatever the build configuration.
         RewardFlyDebug.Enabled = options.DevTools;
         Log.Enabled = options.DevTools;
+        var settings = ServiceSettingsFile.Load(folder);
+        ServiceSettings.Current = settings with
+        {
+            RemoteConfigUrl = options.RemoteUrl ?? settings.RemoteConfigUrl,
+            TimeServerUrl = options.TimeUrl ?? settings.TimeServerUrl,
+        };
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
     }
 

@@ -31,12 +31,12 @@ public sealed class GameTestHost : IDisposable
         Directory.CreateDirectory(Path.Combine(ContentRoot, LevelAssets.Folder));
         File.Copy(Path.Combine(ShippedContent, PoolContainer.AssetName + ".json"), Path.Combine(ContentRoot, PoolContainer.AssetName + ".json"));
 
-        Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, RethrowExceptions = true });
+        ownsDataFolder = dataFolder == null;
+        DataPath = dataFolder ?? Directory.CreateTempSubdirectory("storeys-data-").FullName;
+        Host = new EngineHost(new EngineOptions { Headless = true, Seed = seed, ContentRoot = ContentRoot, DataFolder = DataPath, RethrowExceptions = true });
         Content.Root = ContentRoot;
         GameStatics.Reset();
         GameScenes.Register();
-        ownsDataFolder = dataFolder == null;
-        DataPath = dataFolder ?? Directory.CreateTempSubdirectory("storeys-data-").FullName;
         Store = dataFolder == null ? KeyValueStore.OpenInMemory() : KeyValueStore.Open(Storeys.Engine.DataFolder.At(dataFolder));
         PrefManager.Initialize(Store);
         DataManager.Initialize(Storeys.Engine.DataFolder.At(DataPath));
@@ -52,7 +52,7 @@ public sealed class GameTestHost : IDisposable
 
     public string ContentRoot { get; }
 
-    /// <summary>The data folder: save files, and the preferences when the host was given the folder.</summary>
+    /// <summary>The data folder (also the app's <c>Application.persistentDataPath</c>): save files, the local remote copy, and the preferences when the host was given the folder.</summary>
     public string DataPath { get; }
 
     /// <summary>Lines written to the platform log since the host was made.</summary>
