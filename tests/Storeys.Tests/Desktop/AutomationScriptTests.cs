@@ -55,6 +55,21 @@ public sealed class AutomationScriptTests
         Assert.Equal([(0, 0), (1, 0), (1, 1)], drag.Cells);
     }
 
+    [Fact]
+    public void ParsesTheNetworkAndSceneWaits()
+    {
+        var script = AutomationScript.Parse("network online\nnetwork offline\nnetwork device\nwait-scene Main\nwait-scene Main 2.5");
+
+        Assert.Equal<ScriptCommand>(
+        [
+            new NetworkCommand(1, true),
+            new NetworkCommand(2, false),
+            new NetworkCommand(3, null),
+            new WaitSceneCommand(4, "Main", WaitSceneCommand.DefaultSeconds),
+            new WaitSceneCommand(5, "Main", 2.5),
+        ], script.Commands);
+    }
+
     [Theory]
     [InlineData("frames 1\njump 3", "line 2: unknown command 'jump'")]
     [InlineData("frames ten", "line 1: bad number 'ten'")]
@@ -87,6 +102,10 @@ public sealed class AutomationScriptTests
     [InlineData("wait 1e300", "line 1: bad number '1e300' (at most 3600)")]
     [InlineData("dump out/a\0b.json", "line 1: bad file name")]
     [InlineData("screenshot \0.png", "line 1: bad file name")]
+    [InlineData("network", "line 1: network takes 1 argument, got 0")]
+    [InlineData("network flaky", "line 1: unknown network state 'flaky'")]
+    [InlineData("wait-scene", "line 1: wait-scene takes 1 or 2 arguments, got 0")]
+    [InlineData("wait-scene Main soon", "line 1: bad number 'soon'")]
     public void AFaultyLineIsNamedInTheError(string text, string message)
     {
         var error = Assert.Throws<ScriptException>(() => AutomationScript.Parse(text));

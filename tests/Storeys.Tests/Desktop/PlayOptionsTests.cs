@@ -59,5 +59,26 @@ public sealed class PlayOptionsTests
         Assert.Contains("--frames needs a value", error.Message);
     }
 
+    [Fact]
+    public void ServiceAddressesAreReadForOneRun()
+    {
+        var options = Read("--remote-url", "http://127.0.0.1:8642/config", "--time-url", "https://time.example/");
+
+        Assert.Equal(new Uri("http://127.0.0.1:8642/config"), options.RemoteUrl);
+        Assert.Equal(new Uri("https://time.example/"), options.TimeUrl);
+        Assert.Null(Read().RemoteUrl);
+    }
+
+    [Theory]
+    [InlineData("option --remote-url: 'file:///etc/passwd' is not an http or https address", "--remote-url", "file:///etc/passwd")]
+    [InlineData("option --time-url: 'time.example' is not an absolute address", "--time-url", "time.example")]
+    [InlineData("option --remote-url: the address carries a user name or password", "--remote-url", "https://me:pw@config.example/")]
+    public void ABadServiceAddressIsRefused(string message, params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => Read(args));
+
+        Assert.Contains(message, error.Message);
+    }
+
     private static PlayOptions Read(params string[] args) => PlayOptions.Read(new OptionReader(args));
 }

@@ -99,6 +99,32 @@ public sealed class GameStaticsTests : IDisposable
                 var (factory, client) = ((Func<HttpMessageHandler>, HttpClient))left!;
                 return GameHttp.HandlerFactory != factory && !ReferenceEquals(client, GameHttp.Client);
             }),
+        ["service addresses"] = new(typeof(ServiceSettings),
+            () => ServiceSettings.Current = new ServiceSettings { RemoteConfigUrl = new Uri("http://127.0.0.1:1/config") },
+            _ => ServiceSettings.Current == ServiceSettings.None),
+        ["device network"] = new(typeof(DeviceNetwork),
+            () => DeviceNetwork.Override = NetworkReachability.NotReachable,
+            _ => DeviceNetwork.Override == null),
+        ["remote fetch"] = new(typeof(FirebaseInitializer),
+            () =>
+            {
+                FirebaseInitializer.FetchPolicy = new HttpFetchPolicy { Retries = 9 };
+                return FirebaseInitializer.Instance;
+            },
+            old => !ReferenceEquals(old, FirebaseInitializer.Instance) && FirebaseInitializer.FetchPolicy.Retries == new HttpFetchPolicy().Retries),
+        ["remote step"] = new(typeof(RemoteConfigLoader),
+            () =>
+            {
+                new RemoteConfigLoader(new FirebaseInitializer(new RemoteConfigClient(null, null))).Initialize();
+                return RemoteConfigLoader.Current;
+            },
+            _ => RemoteConfigLoader.Current == null),
+        ["play connectivity"] = new(typeof(NetworkConnection),
+            () => NetworkConnection.Source,
+            old => !ReferenceEquals(old, NetworkConnection.Source) && NetworkConnection.Today == ServerTimeSource.NeverFetched),
+        ["start-up connectivity"] = new(typeof(VelkoraNetworkConnection),
+            () => VelkoraNetworkConnection.Source,
+            old => !ReferenceEquals(old, VelkoraNetworkConnection.Source)),
         ["preferences"] = new(typeof(PrefManager),
             () =>
             {
