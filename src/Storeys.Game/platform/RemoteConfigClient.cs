@@ -16,6 +16,7 @@ public sealed class RemoteConfigClient
     private readonly HttpFetchPolicy policy;
     private IReadOnlyDictionary<string, string> defaults = new Dictionary<string, string>();
     private List<KeyValuePair<string, string>> active = new();
+    private Dictionary<string, string> activeByKey = new(StringComparer.Ordinal);
     private List<KeyValuePair<string, string>>? fetched;
 
     /// <summary>
@@ -41,7 +42,7 @@ public sealed class RemoteConfigClient
         get
         {
             var keys = active.Select(p => p.Key).ToList();
-            keys.AddRange(defaults.Keys.Where(k => !keys.Contains(k, StringComparer.Ordinal)));
+            keys.AddRange(defaults.Keys.Where(k => !activeByKey.ContainsKey(k)));
             return keys;
         }
     }
@@ -132,20 +133,14 @@ public sealed class RemoteConfigClient
     {
         if (fetched == null) return Task.FromResult(false);
         active = fetched;
+        activeByKey = new Dictionary<string, string>(fetched, StringComparer.Ordinal);
         fetched = null;
         return Task.FromResult(true);
     }
 
     /// <summary>The active value of <paramref name="key"/> as text, else its default, else an empty text.</summary>
-    public string GetValue(string key)
-    {
-        foreach (var (name, value) in active)
-        {
-            if (name == key) return value;
-        }
-
-        return defaults.TryGetValue(key, out var fallback) ? fallback : "";
-    }
+    public string GetValue(string key) =>
+        activeByKey.TryGetValue(key, out var value) ? value : defaults.TryGetValue(key, out var fallback) ? fallback : "";
 
     private bool TakeStored(RemoteConfigFetchCache stored, string note)
     {
