@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Storeys.Game.Startup;
 
 /// <summary>
-/// The analytics entries of the settings file ("settings.json" in the data folder): "analytics_endpoint", the
+/// The analytics entries of the settings file ("settings.json" in the data folder): "analyticsUrl", the
 /// address of an OpenTelemetry collector's OTLP/HTTP logs endpoint (none: nothing leaves the machine), and
 /// "ad_platform", the mediation platform's name sent with ad impressions. Credentials for the collector never go
 /// here: the exporter reads them from the standard OTEL_EXPORTER_OTLP_HEADERS environment variable.
@@ -14,7 +14,7 @@ public sealed record AnalyticsSettings(Uri? Endpoint, string AdPlatform)
     public const string FileName = "settings.json";
 
     /// <summary>Key of the collector's address.</summary>
-    public const string EndpointKey = "analytics_endpoint";
+    public const string EndpointKey = "analyticsUrl";
 
     /// <summary>Key of the mediation platform's name.</summary>
     public const string AdPlatformKey = "ad_platform";

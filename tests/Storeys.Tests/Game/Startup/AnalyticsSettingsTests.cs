@@ -10,13 +10,13 @@ public sealed class AnalyticsSettingsTests
 {
     [Theory]
     [InlineData("{}", null, "ironSource", null)]
-    [InlineData("{\"analytics_endpoint\": \"http://127.0.0.1:4318\", \"ad_platform\": \"levelPlay\"}", "http://127.0.0.1:4318/v1/logs", "levelPlay", null)]
-    [InlineData("{\"analytics_endpoint\": \"https://collector.example/otlp/v1/logs\"}", "https://collector.example/otlp/v1/logs", "ironSource", null)]
-    [InlineData("{\"analytics_endpoint\": \"\", \"time_server\": \"https://example.org\"}", null, "ironSource", null)]
-    [InlineData("{\"analytics_endpoint\": \"ftp://127.0.0.1/logs\"}", null, "ironSource", "not an http or https address")]
-    [InlineData("{\"analytics_endpoint\": 4318}", null, "ironSource", "not an http or https address")]
+    [InlineData("{\"analyticsUrl\": \"http://127.0.0.1:4318\", \"ad_platform\": \"levelPlay\"}", "http://127.0.0.1:4318/v1/logs", "levelPlay", null)]
+    [InlineData("{\"analyticsUrl\": \"https://collector.example/otlp/v1/logs\"}", "https://collector.example/otlp/v1/logs", "ironSource", null)]
+    [InlineData("{\"analyticsUrl\": \"\", \"time_server\": \"https://example.org\"}", null, "ironSource", null)]
+    [InlineData("{\"analyticsUrl\": \"ftp://127.0.0.1/logs\"}", null, "ironSource", "not an http or https address")]
+    [InlineData("{\"analyticsUrl\": 4318}", null, "ironSource", "not an http or https address")]
     [InlineData("{\"ad_platform\": 5}", null, "ironSource", "is not a name")]
-    [InlineData("{\"analytics_endpoint\": ", null, "ironSource", "is not valid JSON")]
+    [InlineData("{\"analyticsUrl\": ", null, "ironSource", "is not valid JSON")]
     [InlineData("[\"http://127.0.0.1:4318\"]", null, "ironSource", "is not a JSON object")]
     public void Settings_AreRead_OrFallBackWithALogLine(string json, string? endpoint, string adPlatform, string? logged)
     {
@@ -35,7 +35,7 @@ public sealed class AnalyticsSettingsTests
     {
         using var capture = new LogCapture();
 
-        var settings = AnalyticsSettings.Parse("{\"analytics_endpoint\": \"https://ada:s3cret@collector.example/v1/logs?token=t0ken\"}", "settings.json");
+        var settings = AnalyticsSettings.Parse("{\"analyticsUrl\": \"https://ada:s3cret@collector.example/v1/logs?token=t0ken\"}", "settings.json");
 
         Assert.Equal("", settings.Endpoint!.UserInfo);
         var shown = AnalyticsSettings.Describe(settings.Endpoint);

@@ -21,7 +21,7 @@ public sealed class OtlpExportTests : IDisposable
     public async Task ALevelStart_ReachesTheCollector_AsAnOtlpProtobufLogRecord_WithTheEventName()
     {
         await using var receiver = await OtlpTestReceiver.StartAsync();
-        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analytics_endpoint\": \"{receiver.LogsEndpoint}\"}}");
+        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analyticsUrl\": \"{receiver.LogsEndpoint}\"}}");
         FB_Init.Configure(folder, new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
 
         FB_Init.Instance.StartLevelEvent(3);
@@ -48,7 +48,7 @@ public sealed class OtlpExportTests : IDisposable
     {
         int port;
         await using (var receiver = await OtlpTestReceiver.StartAsync()) port = receiver.LogsEndpoint.Port;
-        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analytics_endpoint\": \"http://127.0.0.1:{port}/v1/logs\"}}");
+        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analyticsUrl\": \"http://127.0.0.1:{port}/v1/logs\"}}");
         FB_Init.Configure(folder);
 
         FB_Init.Instance.StartLevelEvent(1);
