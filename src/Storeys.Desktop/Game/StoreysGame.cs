@@ -29,6 +29,7 @@ public sealed class StoreysGame : IGameEntry
             RemoteConfigUrl = options.RemoteUrl ?? settings.RemoteConfigUrl,
             TimeServerUrl = options.TimeUrl ?? settings.TimeServerUrl,
         };
+        NetworkWatch.Enabled = true;
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
     }
 

@@ -69,6 +69,7 @@ public static class LevelScreen
 
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
+        NetworkWatch.Build();
     }
 
     private static void BuildLevelTitle(Transform playButton)

@@ -4,8 +4,8 @@ namespace Storeys.Game.Startup;
 public static class OnlineStatics
 {
     /// <summary>
-    /// Resets the HTTP seam, the service addresses, the device network override, the remote parameter fetch and
-    /// both connectivity sources. (The wall clock belongs to the engine and is reset with its host.)
+    /// Resets the HTTP seam, the service addresses, the device network override, the remote parameter fetch,
+    /// both connectivity sources and the game scene's connection watch. (The wall clock belongs to the engine and is reset with its host.)
     /// </summary>
     public static void Reset()
     {
@@ -16,5 +16,6 @@ public static class OnlineStatics
         RemoteConfigLoader.Reset();
         NetworkConnection.Reset();
         VelkoraNetworkConnection.Reset();
+        NetworkWatch.Reset();
     }
 }
