@@ -12,7 +12,8 @@ namespace Storeys.Desktop.Game;
 
 /// <summary>
 /// The real game: its stores on the data folder, the service addresses of its settings file (the options
-/// <c>--remote-url</c> and <c>--time-url</c> win for one run), its scenes, starting with "Startup".
+/// <c>--remote-url</c> and <c>--time-url</c> win for one run) with the analytics collector and ad platform, its
+/// scenes, starting with "Startup".
 /// </summary>
 public sealed class StoreysGame : IGameEntry
 {
@@ -30,6 +31,7 @@ public sealed class StoreysGame : IGameEntry
             TimeServerUrl = options.TimeUrl ?? settings.TimeServerUrl,
         };
         NetworkWatch.Enabled = true;
+        FB_Init.Configure(folder, AnalyticsSettings.From(ServiceSettings.Current));
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
     }
 

@@ -5,7 +5,7 @@ namespace Storeys.Game.Platform;
 
 /// <summary>
 /// The player's settings file, "settings.json" in the data folder:
-/// <c>{ "remoteConfigUrl": "", "timeServerUrl": "" }</c>. A missing file is written with empty addresses so it
+/// <c>{ "remoteConfigUrl": "", "timeServerUrl": "", "analyticsUrl": "", "ad_platform": "ironSource" }</c>. A missing file is written with empty addresses so it
 /// can be found and filled in; a file that does not read, or an address that is not http(s), is reported to the
 /// platform log and ignored (the file is left as it is for the player to mend).
 /// </summary>
@@ -19,6 +19,12 @@ public static class ServiceSettingsFile
 
     /// <summary>Member holding the time server address.</summary>
     public const string TimeServerUrlKey = "timeServerUrl";
+
+    /// <summary>Member holding the analytics collector's address.</summary>
+    public const string AnalyticsUrlKey = "analyticsUrl";
+
+    /// <summary>Member holding the ad mediation platform's name.</summary>
+    public const string AdPlatformKey = "ad_platform";
 
     private const long MaxFileBytes = 64 * 1024;
 
@@ -49,6 +55,8 @@ public static class ServiceSettingsFile
         {
             RemoteConfigUrl = ReadAddress(root, RemoteConfigUrlKey, path),
             TimeServerUrl = ReadAddress(root, TimeServerUrlKey, path),
+            AnalyticsUrl = AnalyticsAddress(ReadAddress(root, AnalyticsUrlKey, path)),
+            AdPlatform = ReadName(root, AdPlatformKey, path) ?? ServiceSettings.DefaultAdPlatform,
         };
     }
 
@@ -69,9 +77,22 @@ public static class ServiceSettingsFile
         return null;
     }
 
+    // A collector's address given without a path means its standard logs endpoint.
+    private static Uri? AnalyticsAddress(Uri? address) =>
+        address is { AbsolutePath: "" or "/" } ? new UriBuilder(address) { Path = "/v1/logs" }.Uri : address;
+
+    private static string? ReadName(JsonObject root, string key, string path)
+    {
+        var node = root[key];
+        if (node is null) return null;
+        if (node.GetValueKind() == JsonValueKind.String && !string.IsNullOrWhiteSpace(node.GetValue<string>())) return node.GetValue<string>().Trim();
+        PlatformLog.Error($"Settings file {path}: \"{key}\" is not a name; it is ignored.");
+        return null;
+    }
+
     private static void WriteEmpty(string path)
     {
-        var empty = new JsonObject { [RemoteConfigUrlKey] = "", [TimeServerUrlKey] = "" };
+        var empty = new JsonObject { [RemoteConfigUrlKey] = "", [TimeServerUrlKey] = "", [AnalyticsUrlKey] = "", [AdPlatformKey] = ServiceSettings.DefaultAdPlatform };
         try
         {
             AtomicFile.WriteAllText(path, empty.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");

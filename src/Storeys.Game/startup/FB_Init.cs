@@ -21,15 +21,14 @@ public sealed partial class FB_Init
     public static AnalyticsSettings Settings => (Service as AnalyticsPipeline)?.Settings ?? AnalyticsSettings.Default;
 
     /// <summary>
-    /// Reads the settings file of <paramref name="folder"/> and puts a pipeline in place that writes the event log
-    /// there and, when the settings name a collector, exports to it. Time comes from <paramref name="clock"/>, else
+    /// Puts a pipeline in place that writes the event log in <paramref name="folder"/> and, when
+    /// <paramref name="settings"/> name a collector, exports to it. Time comes from <paramref name="clock"/>, else
     /// from <see cref="GameClock"/>.
     /// </summary>
-    public static void Configure(DataFolder folder, TimeProvider? clock = null)
+    public static void Configure(DataFolder folder, AnalyticsSettings? settings = null, TimeProvider? clock = null)
     {
         Shutdown();
-        instance = null;
-        var settings = AnalyticsSettings.Load(folder);
+        settings ??= AnalyticsSettings.Default;
         var log = new AnalyticsEventLog(folder.GetFilePath(AnalyticsEventLog.FileName));
         OtlpAnalyticsExporter? exporter = null;
         if (settings.Endpoint != null)

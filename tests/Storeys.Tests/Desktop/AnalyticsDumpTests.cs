@@ -41,4 +41,27 @@ public sealed class AnalyticsDumpTests : IDisposable
         Assert.Equal(Path.Combine(Path.GetFullPath(data), "analytics.jsonl"), logPath);
         Assert.Equal(2, File.ReadAllLines(logPath).Length);
     }
+
+    [Fact]
+    public void ACollectorInTheSettingsFile_TurnsTheExporterOn_AndTheDumpShowsItsAddressWithoutTheQuery()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        // Nothing listens on the discard port, so the exporter's sends are refused at once.
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "analyticsUrl": "http://127.0.0.1:9/v1/logs?token=t0ken", "ad_platform": "levelPlay" }""");
+        var dump = Path.Combine(folder, "state.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"frames 5\ndump {dump}\n");
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+
+        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
+
+        Assert.True(code == 0, log.ToString());
+        var analytics = JsonNode.Parse(File.ReadAllText(dump))!["analytics"]!;
+        Assert.True((bool)analytics["exporter"]!);
+        Assert.Equal("http://127.0.0.1:9/v1/logs?…", (string?)analytics["endpoint"]);
+        Assert.Equal("levelPlay", (string?)analytics["adPlatform"]);
+        Assert.DoesNotContain("t0ken", File.ReadAllText(dump));
+    }
 }

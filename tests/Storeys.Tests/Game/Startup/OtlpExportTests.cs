@@ -21,8 +21,7 @@ public sealed class OtlpExportTests : IDisposable
     public async Task ALevelStart_ReachesTheCollector_AsAnOtlpProtobufLogRecord_WithTheEventName()
     {
         await using var receiver = await OtlpTestReceiver.StartAsync();
-        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analyticsUrl\": \"{receiver.LogsEndpoint}\"}}");
-        FB_Init.Configure(folder, new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
+        FB_Init.Configure(folder, new AnalyticsSettings(receiver.LogsEndpoint, "ironSource"), new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero)));
 
         FB_Init.Instance.StartLevelEvent(3);
         FB_Init.Instance.PowerUpUsed(Storeys.Game.Board.PowerUpType.Hammer, Storeys.Game.Ads.ActivationFieldType.RW);
@@ -48,8 +47,7 @@ public sealed class OtlpExportTests : IDisposable
     {
         int port;
         await using (var receiver = await OtlpTestReceiver.StartAsync()) port = receiver.LogsEndpoint.Port;
-        File.WriteAllText(folder.GetFilePath(AnalyticsSettings.FileName), $"{{\"analyticsUrl\": \"http://127.0.0.1:{port}/v1/logs\"}}");
-        FB_Init.Configure(folder);
+        FB_Init.Configure(folder, new AnalyticsSettings(new Uri($"http://127.0.0.1:{port}/v1/logs"), "ironSource"));
 
         FB_Init.Instance.StartLevelEvent(1);
         var clock = System.Diagnostics.Stopwatch.StartNew();
