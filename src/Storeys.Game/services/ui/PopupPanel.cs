@@ -67,6 +67,13 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
     /// <inheritdoc/>
     public void OnPanelClosed() => ActivatePanel(false);
 
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        // A panel destroyed while open gives back its pause and its place, so game time never stays stopped.
+        PanelStack.Instance?.Close(this);
+    }
+
     /// <summary>Builds a closed panel of type <typeparamref name="T"/> on a canvas named <paramref name="name"/>.</summary>
     public static T Create<T>(string name) where T : PopupPanel, new()
     {

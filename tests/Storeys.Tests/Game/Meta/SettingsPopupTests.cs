@@ -46,4 +46,19 @@ public sealed class SettingsPopupTests
         Assert.Empty(PanelStack.Instance.Panels);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void APopUpDestroyedWhileOpen_GivesBackItsPause()
+    {
+        using var scene = new SessionScene().Load().Start();
+        scene.Tap(SettingsPopup.GearName);
+        var popup = Component.FindObjectOfType<SettingsPopup>()!;
+        Assert.Equal(0f, Time.timeScale);
+
+        GameObject.Destroy(popup.gameObject);
+        scene.Engine.Step();
+
+        Assert.Empty(PanelStack.Instance!.Panels);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
