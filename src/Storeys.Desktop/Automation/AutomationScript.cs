@@ -110,6 +110,9 @@ public sealed class AutomationScript
                     "device" => null,
                     _ => throw new ScriptException(number, $"unknown network state '{args[0]}' (online, offline or device)"),
                 });
+            case "clock":
+                Expect(number, words[0], args, 1, "clock INSTANT|+SPAN");
+                return ParseClock(number, args[0]);
             case "reload":
                 Expect(number, words[0], args, 0, "reload");
                 return new ReloadCommand(number);
@@ -120,6 +123,38 @@ public sealed class AutomationScript
             default:
                 throw new ScriptException(number, $"unknown command '{words[0]}'");
         }
+    }
+
+    private static ClockCommand ParseClock(int number, string text)
+    {
+        if (text[0] is '+' or '-')
+        {
+            var unit = text[^1];
+            var amountText = text[1..^1];
+            if (!double.TryParse(amountText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var amount)
+                || !double.IsFinite(amount) || amount > 100_000)
+            {
+                throw new ScriptException(number, $"bad span '{text}' (for example +1d, +12h, +30m, +90s, -1d)");
+            }
+
+            var sign = text[0] == '-' ? -1 : 1;
+            TimeSpan shift = unit switch
+            {
+                'd' => TimeSpan.FromDays(amount),
+                'h' => TimeSpan.FromHours(amount),
+                'm' => TimeSpan.FromMinutes(amount),
+                's' => TimeSpan.FromSeconds(amount),
+                _ => throw new ScriptException(number, $"bad span '{text}': the unit is d, h, m or s"),
+            };
+            return new ClockCommand(number, null, sign * shift);
+        }
+
+        if (!DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out var at))
+        {
+            throw new ScriptException(number, $"bad instant '{text}' (for example 2027-01-02T09:00:00Z)");
+        }
+
+        return new ClockCommand(number, at, TimeSpan.Zero);
     }
 
     private static PrefCommand ParsePref(int number, string line, string[] args)

@@ -114,3 +114,9 @@ public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Li
 
 /// <summary><c>resize W H</c>: give the window (headless: the screen) a logical size of W×H pixels.</summary>
 public sealed record ResizeCommand(int Line, int Width, int Height) : ScriptCommand(Line);
+
+/// <summary>
+/// <c>clock INSTANT</c> or <c>clock +SPAN</c>: "now" for the game (<see cref="Storeys.Engine.GameClock"/>) becomes that
+/// instant, or moves by that span, and runs on with the script's frames.
+/// </summary>
+public sealed record ClockCommand(int Line, DateTimeOffset? At, TimeSpan Shift) : ScriptCommand(Line);

@@ -117,6 +117,12 @@ public sealed class ScriptRunner
                 }
 
                 break;
+            case ClockCommand set:
+                var scriptClock = GameClock.Provider as ScriptClock ?? new ScriptClock(clock, GameClock.UtcNow);
+                if (set.At is { } at) scriptClock.Set(at);
+                else scriptClock.Set(scriptClock.GetUtcNow() + set.Shift);
+                GameClock.Provider = scriptClock;
+                break;
             case ReloadCommand:
                 target.Reload();
                 // The load applies at the end of a frame.

@@ -34,6 +34,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("analytics", AnalyticsDump.Write);
         sections.Add("network", NetworkDump.Write);
         sections.Add("remoteFetch", RemoteFetchDump.Write);
+        sections.Add("daily", DailyDump.Write);
     }
 
     /// <inheritdoc />

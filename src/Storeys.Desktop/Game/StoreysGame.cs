@@ -31,6 +31,7 @@ public sealed class StoreysGame : IGameEntry
             TimeServerUrl = options.TimeUrl ?? settings.TimeServerUrl,
         };
         NetworkWatch.Enabled = true;
+        Storeys.Game.Meta.DailyFeatures.Enabled = true;
         FB_Init.Configure(folder, AnalyticsSettings.From(ServiceSettings.Current));
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
     }

@@ -30,11 +30,11 @@ public sealed class CurrencyTextController : Component
         listening = true;
     }
 
-    /// <summary>Shows the currency's current amount.</summary>
+    /// <summary>Shows the currency's current amount, less rewards already paid whose icons have not landed yet.</summary>
     public void UpdateCurrencyText()
     {
         RefreshCount++;
-        if (currencyText != null) currencyText.text = CalcUtils.FormatNumber(ConstantUtils.GetCurrency(currencyType), ".");
+        if (currencyText != null) currencyText.text = CalcUtils.FormatNumber(ConstantUtils.GetCurrency(currencyType) - MoneyParticle.HeldBack(currencyType), ".");
     }
 
     /// <inheritdoc/>

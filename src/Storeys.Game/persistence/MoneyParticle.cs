@@ -68,6 +68,50 @@ public sealed class MoneyParticle : Singleton<MoneyParticle>
         return flight;
     }
 
+    /// <summary>
+    /// Flies a reward held with <see cref="Hold"/> (already paid into the store, so closing the game mid-flight loses
+    /// nothing): the icons fly as for <see cref="StartCurrencyFly"/>, and the counters show the amount when the first lands.
+    /// </summary>
+    public RewardFlight StartPaidCurrencyFly(RewardFlight held, Vector3 currencyStartPos, float scaleFactor, int particleCount, Action? onComplete, int dir)
+    {
+        if (!isActiveAndEnabled || !held.prepaid || held.shown)
+        {
+            Credit(held);
+            onComplete?.Invoke();
+            return held;
+        }
+
+        StartCoroutine(Fly(held, currencyStartPos, scaleFactor, false, particleCount, onComplete, dir));
+        return held;
+    }
+
+    /// <summary>
+    /// Holds back from the counters an amount about to be paid into the store (call it before paying), until its
+    /// flight lands or <see cref="Show"/>; a held amount is shown at the latest when the scene goes away.
+    /// </summary>
+    public RewardFlight Hold(CurrencyType currencyType, int paidAmount, string eventSource)
+    {
+        var flight = new RewardFlight(currencyType, paidAmount, eventSource ?? "") { prepaid = true };
+        flights.Add(flight);
+        return flight;
+    }
+
+    /// <summary>Lets the counters show a held amount now.</summary>
+    public static void Show(RewardFlight flight) => Credit(flight);
+
+    /// <summary>The amount of <paramref name="type"/> already paid but still held back from the counters.</summary>
+    public static int HeldBack(CurrencyType type)
+    {
+        if (Instance is not { } particle) return 0;
+        int held = 0;
+        foreach (var f in particle.flights)
+        {
+            if (f.prepaid && !f.shown && f.currencyType == type) held += f.amount;
+        }
+
+        return held;
+    }
+
     /// <summary>Pays every flight still in the air (the scene is going away).</summary>
     public void CreditPending()
     {
@@ -150,6 +194,15 @@ public sealed class MoneyParticle : Singleton<MoneyParticle>
 
     private static void Credit(RewardFlight flight)
     {
+        if (flight.prepaid)
+        {
+            if (flight.shown) return;
+            flight.shown = true;
+            flight.credited = true;
+            ActionManager.CurrencyChangedMember(flight.currencyType)?.Invoke();
+            return;
+        }
+
         if (flight.credited) return;
         // Marked first: a failing store must not pay twice on the next icon.
         flight.credited = true;

@@ -23,6 +23,15 @@ public sealed class RewardFlight
     /// <summary>True once the amount has been paid.</summary>
     public bool credited { get; internal set; }
 
+    /// <summary>
+    /// True for a reward already paid into the store when it was won: the flight only shows it, and the counters hold
+    /// its amount back until it lands (<see cref="shown"/>).
+    /// </summary>
+    public bool prepaid { get; internal set; }
+
+    /// <summary>True once a paid-ahead reward has landed (or its flight was cut short), so the counters show it.</summary>
+    public bool shown { get; internal set; }
+
     /// <summary>Icons launched so far.</summary>
     public int launchedIcons { get; internal set; }
 

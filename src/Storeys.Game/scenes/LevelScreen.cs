@@ -67,6 +67,7 @@ public static class LevelScreen
 
         PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
 
+        DailyFeatures.Build(canvas);
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
         NetworkWatch.Build();

@@ -35,5 +35,6 @@ public static class GameStatics
         ToastMessage.ResetHistory();
         Log.Reset();
         RewardFlyDebug.Enabled = false;
+        DailyFeatures.Reset();
     }
 }

@@ -19,6 +19,7 @@ public sealed class AnalyticsDumpTests : IDisposable
         var dump = Path.Combine(folder, "state.json");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"""
+            remote daily_gift_panel_active false
             pref Level int 3
             frames 30
             tap PlayButton

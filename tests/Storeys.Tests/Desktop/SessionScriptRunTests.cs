@@ -27,6 +27,7 @@ public sealed class SessionScriptRunTests : IDisposable
         var after = Path.Combine(folder, "after.json");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"""
+            remote daily_gift_panel_active false
             frames 10
             dump {before}
             {between}

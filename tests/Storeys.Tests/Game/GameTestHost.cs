@@ -96,6 +96,26 @@ public sealed class GameTestHost : IDisposable
         }
         """;
 
+    /// <summary>
+    /// Copies the shipped content of the daily rewards (the daily gifts and their layout, the wheel, the achievements,
+    /// the free gifts) into the private content folder and turns the features on for the game scene.
+    /// </summary>
+    public GameTestHost ContentWithDailyRewards()
+    {
+        foreach (var folder in DailyRewardFolders)
+        {
+            var from = Path.Combine(ShippedContent, folder);
+            if (Directory.Exists(from)) CopyFolder(from, Path.Combine(ContentRoot, folder));
+            else if (File.Exists(from + ".json")) File.Copy(from + ".json", Path.Combine(ContentRoot, folder + ".json"), overwrite: true);
+        }
+
+        Storeys.Game.Meta.DailyFeatures.Enabled = true;
+        return this;
+    }
+
+    /// <summary>The shipped folders and assets of the daily rewards.</summary>
+    public static readonly string[] DailyRewardFolders = ["DailyGiftItems", "DailyGiftPanelSetting", "WheelData", "Achievements", "FreeRWGifts"];
+
     /// <summary>Writes a level asset into the private content folder.</summary>
     public GameTestHost ContentWithLevel(string assetName, string json)
     {

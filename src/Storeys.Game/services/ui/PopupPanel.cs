@@ -62,10 +62,28 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
     public bool Close() => PanelStack.Instance?.Close(this) == true;
 
     /// <inheritdoc/>
-    public void OnPanelOpened() => ActivatePanel(true);
+    public void OnPanelOpened()
+    {
+        ActivatePanel(true);
+        Opened();
+    }
 
     /// <inheritdoc/>
-    public void OnPanelClosed() => ActivatePanel(false);
+    public void OnPanelClosed()
+    {
+        ActivatePanel(false);
+        Closed();
+    }
+
+    /// <summary>Runs after the stack has opened the panel.</summary>
+    protected virtual void Opened()
+    {
+    }
+
+    /// <summary>Runs after the stack has closed the panel, however it was closed (its close button, Escape, its destruction).</summary>
+    protected virtual void Closed()
+    {
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Storeys.Game.Meta;
 using System.Reflection;
 using Storeys.Engine;
 using Storeys.Game.Board;
@@ -125,6 +126,9 @@ public sealed class GameStaticsTests : IDisposable
         ["connection watch"] = new(typeof(NetworkWatch),
             () => NetworkWatch.Enabled = true,
             _ => !NetworkWatch.Enabled),
+        ["daily rewards"] = new(typeof(DailyFeatures),
+            () => DailyFeatures.Enabled = true,
+            _ => !DailyFeatures.Enabled),
         ["start-up connectivity"] = new(typeof(VelkoraNetworkConnection),
             () => VelkoraNetworkConnection.Source,
             old => !ReferenceEquals(old, VelkoraNetworkConnection.Source)),

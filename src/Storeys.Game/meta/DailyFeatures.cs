@@ -1,0 +1,22 @@
+namespace Storeys.Game.Meta;
+
+/// <summary>
+/// Puts the daily rewards into the game scene: the daily gift, the wheel of fortune, the achievements and the free
+/// gifts with their entry buttons. Only when <see cref="Enabled"/> (the game's boot sets it; the bot, the benchmark
+/// and tests that do not ask for them leave it off, so their runs never meet a pop-up of the day).
+/// </summary>
+public static class DailyFeatures
+{
+    /// <summary>Whether game scenes get the daily rewards.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Builds the features into the scene being built; <paramref name="canvas"/> is the level screen's canvas, whose slots hold the entry buttons.</summary>
+    public static void Build(Canvas canvas)
+    {
+        if (!Enabled) return;
+        DailyGiftPanel.Build();
+    }
+
+    /// <summary>Turns the features off again (tests, a new boot).</summary>
+    public static void Reset() => Enabled = false;
+}
