@@ -6,6 +6,7 @@ global using Storeys.Game.Layout;
 global using Storeys.Game.Meta;
 global using Storeys.Game.Persistence;
 global using Storeys.Game.Platform;
+global using Storeys.Game.Platform.Mediation;
 global using Storeys.Game.Remote;
 global using Storeys.Game.Scenes;
 global using Storeys.Game.Services;

@@ -113,6 +113,8 @@ public sealed class AutomationScript
             case "clock":
                 Expect(number, words[0], args, 1, "clock INSTANT|+SPAN");
                 return ParseClock(number, args[0]);
+            case "ad":
+                return ParseAd(number, args);
             case "reload":
                 Expect(number, words[0], args, 0, "reload");
                 return new ReloadCommand(number);
@@ -175,6 +177,34 @@ public sealed class AutomationScript
                 return new PrefCommand(number, key, PrefValue.Of(args.Length > 2 ? Rest(number, line, 3, form) : ""));
             default:
                 throw new ScriptException(number, $"unknown pref kind '{args[1]}' (int, float or text)");
+        }
+    }
+
+    private static AdCommand ParseAd(int number, string[] args)
+    {
+        const string form = "ad next-load fill|fail [rewarded|interstitial|banner], ad next-show complete|skip|fail, ad finish or ad close";
+        if (args.Length == 0) throw new ScriptException(number, $"ad needs what to do: {form}");
+        switch (args[0])
+        {
+            case "next-load":
+                if (args.Length is < 2 or > 3) throw new ScriptException(number, $"ad next-load takes an outcome and an optional format: {form}");
+                if (args[1] is not ("fill" or "fail")) throw new ScriptException(number, $"unknown load outcome '{args[1]}' (fill or fail)");
+                if (args.Length == 3 && args[2] is not ("rewarded" or "interstitial" or "banner"))
+                {
+                    throw new ScriptException(number, $"unknown ad format '{args[2]}' (rewarded, interstitial or banner)");
+                }
+
+                return new AdCommand(number, AdScriptAction.NextLoad, args[1], args.Length == 3 ? args[2] : null);
+            case "next-show":
+                if (args.Length != 2) throw new ScriptException(number, $"ad next-show takes one outcome: {form}");
+                if (args[1] is not ("complete" or "skip" or "fail")) throw new ScriptException(number, $"unknown show outcome '{args[1]}' (complete, skip or fail)");
+                return new AdCommand(number, AdScriptAction.NextShow, args[1]);
+            case "finish":
+            case "close":
+                if (args.Length != 1) throw new ScriptException(number, $"ad {args[0]} takes no more arguments: {form}");
+                return new AdCommand(number, args[0] == "finish" ? AdScriptAction.Finish : AdScriptAction.Close);
+            default:
+                throw new ScriptException(number, $"unknown ad action '{args[0]}': {form}");
         }
     }
 

@@ -29,6 +29,13 @@ public interface IAutomationTarget
     /// </summary>
     void SetNetwork(bool? online) => throw new NotSupportedException("this game has no network to set");
 
+    /// <summary>
+    /// Decides an ad load or show of the game's ad network, or ends the ad on screen. A game without ads throws
+    /// <see cref="NotSupportedException"/>; a command that cannot act now (no ad on screen) throws
+    /// <see cref="InvalidOperationException"/>.
+    /// </summary>
+    void ScriptAd(AdCommand command) => throw new NotSupportedException("this game has no ads to script");
+
     /// <summary>Adds the game's sections (level, board, prefs, ...) to a dump.</summary>
     void Dump(JsonObject root);
 

@@ -103,6 +103,25 @@ public sealed record WaitSceneCommand(int Line, string Name, double Seconds) : S
 /// <summary><c>network online|offline|device</c>: the reachability the device reports (device: the system's own).</summary>
 public sealed record NetworkCommand(int Line, bool? Online) : ScriptCommand(Line);
 
+/// <summary>What an <c>ad</c> command does to the game's ad network.</summary>
+public enum AdScriptAction
+{
+    /// <summary><c>ad next-load fill|fail [FORMAT]</c>: the next load to finish (of that format) fills or fails.</summary>
+    NextLoad,
+
+    /// <summary><c>ad next-show complete|skip|fail</c>: how the next full-screen ad ends.</summary>
+    NextShow,
+
+    /// <summary><c>ad finish</c>: the ad on screen plays to its end at once and closes.</summary>
+    Finish,
+
+    /// <summary><c>ad close</c>: the close button of the ad on screen is pressed.</summary>
+    Close,
+}
+
+/// <summary><c>ad ...</c>: decides an ad load or show, or ends the ad on screen (see <see cref="AdScriptAction"/>).</summary>
+public sealed record AdCommand(int Line, AdScriptAction Action, string? Outcome = null, string? Format = null) : ScriptCommand(Line);
+
 /// <summary><c>reload</c>: load the active scene again (so stored and remote values are read afresh).</summary>
 public sealed record ReloadCommand(int Line) : ScriptCommand(Line);
 

@@ -8,7 +8,7 @@ namespace Storeys.Desktop.Automation;
 /// <summary>
 /// Plays an <see cref="AutomationScript"/> against the running game. <see cref="Run"/> yields one
 /// <see cref="FrameRequest"/> per frame the script needs (the caller feeds the pointer and keys, steps the
-/// host, draws, captures); commands that need no frame (pref, remote, network, dump) run between frames.
+/// host, draws, captures); commands that need no frame (pref, remote, network, ad, dump) run between frames.
 /// A failing command throws a <see cref="ScriptException"/> naming its line.
 /// </summary>
 public sealed class ScriptRunner
@@ -122,6 +122,17 @@ public sealed class ScriptRunner
                 if (set.At is { } at) scriptClock.Set(at);
                 else scriptClock.Set(scriptClock.GetUtcNow() + set.Shift);
                 GameClock.Provider = scriptClock;
+                break;
+            case AdCommand ad:
+                try
+                {
+                    target.ScriptAd(ad);
+                }
+                catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+                {
+                    throw new ScriptException(ad.Line, e.Message);
+                }
+
                 break;
             case ReloadCommand:
                 target.Reload();

@@ -35,6 +35,8 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("network", NetworkDump.Write);
         sections.Add("remoteFetch", RemoteFetchDump.Write);
         sections.Add("daily", DailyDump.Write);
+        sections.Add("ads", AdsDump.Write);
+        sections.Add("timeScale", TimeScaleDump.Write);
     }
 
     /// <inheritdoc />
@@ -55,6 +57,9 @@ public sealed class GameAutomationTarget : IAutomationTarget
         false => NetworkReachability.NotReachable,
         null => null,
     };
+
+    /// <inheritdoc />
+    public void ScriptAd(AdCommand command) => AdScripting.Play(command);
 
     /// <inheritdoc />
     public void Reload()

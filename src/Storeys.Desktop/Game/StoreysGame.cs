@@ -2,6 +2,7 @@ using Storeys.Desktop.Automation;
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
 using Storeys.Engine;
+using Storeys.Game.Ads;
 using Storeys.Game.Persistence;
 using Storeys.Game.Platform;
 using Storeys.Game.Scenes;
@@ -24,6 +25,7 @@ public sealed class StoreysGame : IGameEntry
         // Development aids ride only on runs that ask for them, whatever the build configuration.
         RewardFlyDebug.Enabled = options.DevTools;
         Log.Enabled = options.DevTools;
+        DebugLoadAdvertisementButton.Enabled = options.DevTools;
         var settings = ServiceSettingsFile.Load(folder);
         ServiceSettings.Current = settings with
         {

@@ -144,6 +144,9 @@ public static class ActionManager
     /// <summary>Pause or resume the interstitial countdown.</summary>
     public static InterstitialTimerStatusDelegate? ControlInterstitialTimer;
 
+    /// <summary>An interstitial is due (raised by the interstitial pacing): show the coffee-break notice, then the interstitial.</summary>
+    public static ShowInterAdvertisement? OnInterstitialCoffeeBreakRequested;
+
     /// <summary>The connectivity check failed.</summary>
     public static Action? OnInternetConnectionFailed;
 
@@ -370,6 +373,7 @@ public static class ActionManager
         OnRWStatusChanged = null;
         IsBannerActive = null;
         ControlInterstitialTimer = null;
+        OnInterstitialCoffeeBreakRequested = null;
         OnInternetConnectionFailed = null;
         OnInternetConnectionSuccess = null;
 

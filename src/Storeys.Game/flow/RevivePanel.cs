@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Storeys.Game.Flow;
 
 /// <summary>
-/// The offer to continue a lost level, with a countdown: pay gems or take the free revive, or let the
-/// countdown run out (or decline) and the fail panel opens.
+/// The offer to continue a lost level, with a countdown: pay gems or watch a rewarded video, or let the
+/// countdown run out (or decline) and the fail panel opens. The countdown holds while the video is on screen; a
+/// video watched to the end revives, a skipped or failed one leaves the offer and its countdown running on.
 /// </summary>
 public sealed class RevivePanel : Component
 {
@@ -15,8 +16,8 @@ public sealed class RevivePanel : Component
     /// <summary>Name of the gem revive button.</summary>
     public const string ReviveButtonName = "ReviveButton";
 
-    /// <summary>Name of the free revive button.</summary>
-    public const string ReviveFreeButtonName = "ReviveFreeButton";
+    /// <summary>Name of the button that revives for a rewarded video.</summary>
+    public const string ReviveAdButtonName = "ReviveAdButton";
 
     /// <summary>Name of the button that declines the offer.</summary>
     public const string ReviveCloseButtonName = "ReviveCloseButton";
@@ -27,7 +28,7 @@ public sealed class RevivePanel : Component
     /// <summary>Shows the revive price.</summary>
     public Text? reviveDiamondButtonTMP;
 
-    /// <summary>Revive without paying.</summary>
+    /// <summary>Revive for a rewarded video.</summary>
     public Button? reviveRWButton;
 
     /// <summary>Revive for gems.</summary>
@@ -44,6 +45,8 @@ public sealed class RevivePanel : Component
 
     /// <summary>Gems a revive costs.</summary>
     public int revivePrice = 50;
+
+    private bool adPending;
 
     /// <summary>Starts the countdown of the offer (real time).</summary>
     public void Offer(int seconds) => reviveTimer?.StartTimer(seconds, true);
@@ -62,11 +65,41 @@ public sealed class RevivePanel : Component
         ActionManager.OnRevive?.Invoke();
     }
 
-    /// <summary>Revive without payment.</summary>
-    public void ReviveFree()
+    /// <summary>
+    /// Revive for a rewarded video, asked for through the hub: while it is on screen the countdown holds and the
+    /// button takes no press; watched to the end, the countdown stops and the level goes on; otherwise the offer
+    /// stays as it was.
+    /// </summary>
+    public void ReviveWithAd()
     {
-        reviveTimer?.StopTimer();
-        ActionManager.OnRevive?.Invoke();
+        if (adPending) return;
+        adPending = true;
+        SetAdButtonInteractable(false);
+        var answered = false;
+        ActionManager.ShowRewardedAd?.Invoke(
+            ready =>
+            {
+                answered = true;
+                if (ready) reviveTimer?.ControlTimerStatus(true);
+                else EndAdRequest();
+            },
+            (result, _) =>
+            {
+                if (!adPending) return;
+                EndAdRequest();
+                if (result == RewardedAdResult.Succeeded)
+                {
+                    reviveTimer?.StopTimer();
+                    ActionManager.OnRevive?.Invoke();
+                    return;
+                }
+
+                reviveTimer?.ControlTimerStatus(false);
+            },
+            false);
+
+        // Nobody heard the request (no ad service in the scene): the offer stays as it was.
+        if (!answered) EndAdRequest();
     }
 
     /// <summary>Declines the offer: the countdown stops and the panel goes the way of a finished countdown.</summary>
@@ -82,7 +115,7 @@ public sealed class RevivePanel : Component
         if (reviveDiamondButtonTMP != null) reviveDiamondButtonTMP.text = revivePrice.ToString(CultureInfo.InvariantCulture);
         if (reviveTimer != null) reviveTimer.OnTimerCompleted += OnCountdownFinished;
         reviveDiamondButton?.onClick.AddListener(ReviveWithGems);
-        reviveRWButton?.onClick.AddListener(ReviveFree);
+        reviveRWButton?.onClick.AddListener(ReviveWithAd);
         reviveCloseButton?.onClick.AddListener(Decline);
     }
 
@@ -112,6 +145,17 @@ public sealed class RevivePanel : Component
     }
 
     private (RevivePanel, string) PulseKey => (this, "pulse");
+
+    private void EndAdRequest()
+    {
+        adPending = false;
+        SetAdButtonInteractable(true);
+    }
+
+    private void SetAdButtonInteractable(bool interactable)
+    {
+        if (reviveRWButton != null) reviveRWButton.interactable = interactable;
+    }
 
     private void OnCountdownFinished()
     {

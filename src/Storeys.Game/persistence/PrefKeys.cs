@@ -91,6 +91,9 @@ public static class PrefKeys
     /// <summary>The extra collection-room tutorial has run (int flag, default 0; read directly).</summary>
     public const string ExtraBrickTutorial = "ExtraBrickTutorial";
 
+    /// <summary>The ad settings file has been written or found in this data folder (int flag, default 0).</summary>
+    public const string AdSettingsCreated = "ads_settings_created";
+
     /// <summary>Additional-consent string written by the consent dialog (text, default empty; read directly).</summary>
     public const string AdditionalConsent = "IABTCF_AddtlConsent";
 

@@ -210,6 +210,13 @@ public static class PrefManager
         set => Store.SetInt(PrefKeys.FirstInterCompleted, value ? 1 : 0);
     }
 
+    /// <summary>The ad settings file has been written or found in this data folder, so a missing one is a fault.</summary>
+    public static bool IsAdSettingsCreated
+    {
+        get => Store.GetInt(PrefKeys.AdSettingsCreated, 0) == 1;
+        set => Store.SetInt(PrefKeys.AdSettingsCreated, value ? 1 : 0);
+    }
+
     /// <summary>The rate-us request has been shown.</summary>
     public static bool IsRateUsRequested() => Store.GetInt(PrefKeys.RateUsRequested, 0) == 1;
 

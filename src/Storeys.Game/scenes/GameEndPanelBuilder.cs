@@ -154,8 +154,8 @@ public static class GameEndPanelBuilder
 
         var pay = UiKit.Button(RevivePanel.ReviveButtonName, card, new Vector2(0.5f, 1f), new Vector2(-190f, -235f), new Vector2(360f, 150f),
             "50", UiKit.Green, UiKit.GreenShade, fontSize: 64f, icon: "gem");
-        var free = UiKit.Button(RevivePanel.ReviveFreeButtonName, card, new Vector2(0.5f, 1f), new Vector2(190f, -235f), new Vector2(360f, 150f),
-            "FREE", UiKit.Blue, UiKit.BlueShade, fontSize: 64f, icon: "heart");
+        var free = UiKit.Button(RevivePanel.ReviveAdButtonName, card, new Vector2(0.5f, 1f), new Vector2(190f, -235f), new Vector2(360f, 150f),
+            "FREE", UiKit.Blue, UiKit.BlueShade, fontSize: 64f, icon: "video");
 
         var closeButton = UiKit.TextButton(RevivePanel.ReviveCloseButtonName, card, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(380f, 90f),
             "No thanks", 48f, UiKit.Ink.WithAlpha(0.6f));

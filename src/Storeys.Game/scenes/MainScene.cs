@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Storeys.Game.Scenes;
 
 /// <summary>
-/// The game scene "Main": the manager registry first (it spawns the level), then the light, the camera and the
-/// level screen.
+/// The game scene "Main": the manager registry first (it spawns the level), then the light, the camera, the ad
+/// service (kept across loads: a later copy hands over to the first) and the level screen.
 /// </summary>
 public static class MainScene
 {
@@ -39,8 +39,13 @@ public static class MainScene
         BuildObjectManager();
         TimeScaleController.Create();
         ControllerFirebase.Create();
+        // After the time-scale controller: an ad still on screen from the previous scene pauses the new one again.
+        AdvertisementManager.Create();
+        InterstitialListener.Create();
         LevelScreen.Build();
         StatusBar.Build();
+        CoffeeBreakPanel.Build();
+        DebugLoadAdvertisementButton.BuildAll();
     }
 
     // The registry of scene objects and its fixed orthographic camera, through which the board turning reads the

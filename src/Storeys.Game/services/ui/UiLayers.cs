@@ -41,6 +41,12 @@ public static class UiLayers
     /// <summary>Toast messages.</summary>
     public const int Toast = Tutorial + 10;
 
+    /// <summary>The banner placeholder: the strip behind the ad banner, shown while a banner is displayed.</summary>
+    public const int BannerStrip = Toast + 4;
+
+    /// <summary>The ad banner in the bottom bar's banner strip: above panels and toasts, below a full-screen ad.</summary>
+    public const int AdBanner = Toast + 5;
+
     /// <summary>A full-screen advertisement, above everything.</summary>
     public const int AdOverlay = Toast + 10;
 
