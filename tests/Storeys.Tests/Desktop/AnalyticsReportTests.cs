@@ -101,7 +101,9 @@ public sealed class AnalyticsReportTests : IDisposable
         var (code, output, log) = Run("analytics-report", "--data-dir", data, "--out", chart);
 
         Assert.True(code == 0, log);
-        Assert.Contains("6 events from 1 file", output);
+        // Three starts and three completions, and the impression of the banner shown from the first level on.
+        Assert.Contains("7 events from 1 file", output);
+        Assert.Contains("Ads: 1 impressions", output);
         foreach (int level in new[] { 1, 2, 3 }) Assert.Contains($"  {level}           1     1       0     100 %", output);
         Assert.True(new FileInfo(chart).Length > 0);
     }

@@ -41,7 +41,7 @@ public sealed class RevivePlayTests : IDisposable
         Assert.Equal(PanelType.RevivePanel, EndPanel.OpenPanelType);
         if (reviveHeardInReverse) ReverseReviveListeners();
 
-        Revive.reviveRWButton!.onClick.Invoke();
+        Revive.reviveDiamondButton!.onClick.Invoke();
         play.Seconds(RemoteDefaults.GameEndPanelWaitTime + 0.5f);
 
         Assert.Equal([false, false], play.Ends);
@@ -63,7 +63,7 @@ public sealed class RevivePlayTests : IDisposable
         Assert.Equal(BuildingGridStatus.Selected, held.buildingGridStatus);
 
         play.Release().Seconds(RemoteDefaults.GameEndPanelWaitTime + 0.5f);
-        Revive.reviveRWButton!.onClick.Invoke();
+        Revive.reviveDiamondButton!.onClick.Invoke();
         play.Frames(2).WaitUntilIdle();
 
         Assert.Empty(play.Clicks.buildingGrids);

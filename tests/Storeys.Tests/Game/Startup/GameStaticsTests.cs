@@ -1,10 +1,12 @@
 using Storeys.Game.Meta;
 using System.Reflection;
 using Storeys.Engine;
+using Storeys.Game.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Persistence;
 using Storeys.Game.Platform;
+using Storeys.Game.Platform.Mediation;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
@@ -88,6 +90,32 @@ public sealed class GameStaticsTests : IDisposable
                 AdImpressionFeed.Publish(new AdImpressionData("AppLovin", "Rewarded", "rewarded_main", 0.01));
                 return true;
             }),
+        ["ad service"] = new(typeof(AdvertisementManager),
+            () => AdvertisementManager.Create(),
+            old => AdvertisementManager.Instance == null && AdvertisementManager.BannerPlaceholder == null),
+        ["ad SDK wrapper"] = new(typeof(IronSourceManager),
+            () =>
+            {
+                IronSourceManager.OnIronSourceSdkInitializedEvent += () => throw new InvalidOperationException("a listener of an earlier run was called");
+                return IronSourceManager.Instance;
+            },
+            old => IronSourceManager.Existing == null && !ReferenceEquals(old, IronSourceManager.Instance)),
+        ["interstitial pacing"] = new(typeof(InterstitialListener),
+            () => InterstitialListener.Create(),
+            _ => InterstitialListener.Instance == null),
+        ["banner placeholder"] = new(typeof(BannerCanvas),
+            () => BannerCanvas.Build(),
+            _ => BannerCanvas.Instance == null),
+        ["mediation SDK"] = new(typeof(MediationSdk),
+            () =>
+            {
+                MediationSdk.Agent.SetConsent(true);
+                return MediationSdk.Agent;
+            },
+            old => !ReferenceEquals(old, MediationSdk.Agent) && MediationSdk.Agent.Consent == null),
+        ["ad developer buttons"] = new(typeof(DebugLoadAdvertisementButton),
+            () => DebugLoadAdvertisementButton.Enabled = true,
+            _ => !DebugLoadAdvertisementButton.Enabled),
         ["http client"] = new(typeof(GameHttp),
             () =>
             {

@@ -35,7 +35,10 @@ public sealed class LevelAnalyticsTests : IDisposable
 
     private static GameEndPanel EndPanel => Component.FindObjectOfType<GameEndPanel>(true)!;
 
-    private IEnumerable<string> Names => pipeline.Recent.Select(e => (e.Kind == AnalyticsEventKind.Publisher ? "publisher " : "") + e.Name);
+    // The level's events; the banner's impression comes in between whenever the banner loads.
+    private IEnumerable<AnalyticsEvent> LevelEvents => pipeline.Recent.Where(e => e.Name != CustomEvent.AD_IMPRESSION);
+
+    private IEnumerable<string> Names => LevelEvents.Select(e => (e.Kind == AnalyticsEventKind.Publisher ? "publisher " : "") + e.Name);
 
     [Fact]
     public void AWin_ThenTheNextLevel_LogsStartAndCompletionOnce_ThenTheNextStart()
@@ -50,9 +53,10 @@ public sealed class LevelAnalyticsTests : IDisposable
         play.Frames(3);
         play.PressPlay();
 
-        Assert.Equal("level_started_2 | level:int=2", AnalyticsText.Of(pipeline.Recent[^2]));
-        Assert.Equal("level_start | level_type:text=regular, level:int=2", AnalyticsText.Of(pipeline.Recent[^1]));
-        Assert.Equal(6, pipeline.EventCount);
+        var events = LevelEvents.ToList();
+        Assert.Equal("level_started_2 | level:int=2", AnalyticsText.Of(events[^2]));
+        Assert.Equal("level_start | level_type:text=regular, level:int=2", AnalyticsText.Of(events[^1]));
+        Assert.Equal(6, events.Count);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class PanelSequenceTests
                 scene.RunRealSeconds(scene.EndPanel.reviveCountdown + 0.2f);
                 break;
             case "revive":
-                scene.Tap(RevivePanel.ReviveFreeButtonName);
+                scene.Tap(RevivePanel.ReviveButtonName);
                 break;
             case "poor":
                 PrefManager.SetDiamond(0);
