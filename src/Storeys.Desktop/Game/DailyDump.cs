@@ -25,6 +25,16 @@ public static class DailyDump
             ["nextDue"] = claimed ? Text(last.AddDays(1)) : null,
             ["giftPanelOpen"] = Component.FindObjectOfType<DailyGiftPanel>(true) is { } panel ? panel.IsOpen : null,
         };
+        var wheel = Component.FindObjectOfType<WheelOfFortune>(true);
+        var button = Component.FindObjectOfType<SpinPanelActivationButton>(true);
+        root["wheel"] = new JsonObject
+        {
+            ["spinCount"] = PrefManager.AllTimeSpinCount,
+            ["button"] = button == null ? "none" : button.gameObject.activeInHierarchy ? "shown" : "hidden",
+            ["open"] = wheel?.IsOpen,
+            ["spinning"] = wheel?.IsSpinning,
+            ["lastPrize"] = wheel?.activeSlotInfo is { } prize ? prize.wheelSlotType.ToString() : null,
+        };
         return root;
     }
 

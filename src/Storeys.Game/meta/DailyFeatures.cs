@@ -15,6 +15,7 @@ public static class DailyFeatures
     {
         if (!Enabled) return;
         DailyGiftPanel.Build();
+        if (WheelOfFortune.Build() != null) SpinPanelActivationButton.Build(canvas, ScreenSlot.BottomLeft);
     }
 
     /// <summary>Turns the features off again (tests, a new boot).</summary>

@@ -18,7 +18,7 @@ public sealed class DailyGiftPanel : PopupPanel
     public const string ClaimButtonName = "DailyGiftClaimButton";
 
     /// <summary>How the gift's icons fly.</summary>
-    public static readonly FlySettings Fly = new(25f, 8, 1, "daily_gift");
+    public static readonly FlySettings Fly = new(1f, 8, 1, "daily_gift");
 
     private static readonly Vector2 SmallCard = new(200f, 270f);
     private static readonly Vector2 LargeCard = new(420f, 270f);

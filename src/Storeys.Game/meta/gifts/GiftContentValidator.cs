@@ -12,7 +12,31 @@ public static class GiftContentValidator
     {
         var problems = new List<string>();
         CheckDailyGifts(problems);
+        CheckWheel(problems);
         return problems;
+    }
+
+    private static void CheckWheel(List<string> problems)
+    {
+        var wheel = WheelData.Load();
+        if (wheel == null)
+        {
+            problems.Add($"{WheelData.AssetName}: missing or without slots");
+            return;
+        }
+
+        if (wheel.wheelSlots.Length != 8) problems.Add($"{WheelData.AssetName}: the wheel needs 8 slots, has {wheel.wheelSlots.Length}");
+        if (wheel.totalChance <= 0) problems.Add($"{WheelData.AssetName}: every chance is 0");
+        foreach (var type in wheel.designatedOrderPrizes)
+        {
+            if (WheelDraw.IndexOf(wheel.wheelSlots, type) < 0) problems.Add($"{WheelData.AssetName}: the scripted prize {type} has no slot");
+        }
+
+        foreach (var slot in wheel.wheelSlots)
+        {
+            bool powerUp = slot.wheelSlotType is WheelSlotType.Hammer or WheelSlotType.Shuffle or WheelSlotType.Swap;
+            if (powerUp ? slot.amount != 1 : slot.amount < 1) problems.Add($"{WheelData.AssetName}: slot {slot.wheelSlotType} shows {slot.amount} (power-ups pay one, the others at least one)");
+        }
     }
 
     private static void CheckDailyGifts(List<string> problems)

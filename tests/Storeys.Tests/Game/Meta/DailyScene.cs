@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Meta;
+using Storeys.Game.Persistence;
 using Storeys.Game.Services.Ui;
 using Storeys.Tests.Game.Flow;
 
@@ -22,6 +23,7 @@ public sealed class DailyScene : IDisposable
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2027, 1, 1, 9, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         GameClock.Provider = Clock;
+        PrefManager.SetLevel(level);
     }
 
     public FakeTimeProvider Clock { get; }
