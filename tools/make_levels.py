@@ -9,8 +9,9 @@ Usage:
                                           tools/level_goals.json (written by tools/tune_goals.py)
 
 Every level is a full rectangle of buildings in the six playable colours, with a refill colour list that
-always has entries at move 0, a positive goal, and camera sizes that frame the whole board on a 9:16 phone
-and a 3:4 tablet (the same rule the content validator checks). Layouts are drawn from a seeded random source,
+always has entries at move 0, a positive goal, and the smallest camera size that can matter (the camera frames
+the board whole by itself; a level's size is only the closest it may frame, and the content validator checks it
+never keeps the board smaller than its viewport on a phone or a tablet). Layouts are drawn from a seeded random source,
 so the same plan always gives the same files. Goals are tuned with the playtesting bot (tools/tune_goals.py);
 the curve they give is in docs/levels/.
 """
@@ -20,26 +21,29 @@ COLOURS = ["Orange", "Green", "Grey", "Purple", "Red", "Blue"]
 SPACING = 1.02
 
 # Camera framing (mirrors BoardFraming in src/Storeys.Game/levels).
-# The camera sits at CameraRig.DefaultOffset from the board's centre, (0, 10, -12); its up axis is then
-# (0, 12, 10) normalised.
-OFFSET_Y, OFFSET_Z = 10, -12
+# The camera frames the board by itself, whole at every turn, in the level screen's board viewport; a level's camera
+# size is only the closest it may frame. The size written here is the smallest that can matter: the board, at every
+# turn, filling the whole screen height. The camera sits at CameraRig.DefaultOffset from the board's centre,
+# (0, 12, -10); its up axis is then (0, 10, 12) normalised.
+OFFSET_Y, OFFSET_Z = 12, -10
 UP_Y, UP_Z = -OFFSET_Z / math.hypot(OFFSET_Y, OFFSET_Z), OFFSET_Y / math.hypot(OFFSET_Y, OFFSET_Z)
-BUILDING_TOP = 6 * 0.26 * 1.1
-TILE_HALF = 0.53
-TOP_UI, BOTTOM_UI, SIDE = 0.22, 0.15, 0.02
-CAMERA_MARGIN = 0.1
+FLOOR, STOREYS = 0.26, 7
+BUILDING_TOP = ((STOREYS - 1) * FLOOR + 0.02 + 0.06) * 1.1  # storeys, roof and roof hut, selected
+BUILDING_HALF = (0.74 / 2 + 0.02) * 1.1                     # body and ledge, selected
+PLATFORM_REACH = 0.9 / 2 + 0.22                              # tile and platform margin
+PLATFORM_BOTTOM = -(0.06 + 0.004 + 0.07 + 0.22)              # tile, grass edge, earth skirt
 
 
-def minimum_size(rows, cells, aspect):
-    half_x = (rows - 1) * SPACING / 2 + TILE_HALF
-    half_z = (cells - 1) * SPACING / 2 + TILE_HALF
-    highest = UP_Y * BUILDING_TOP + UP_Z * half_z
-    lowest = -UP_Z * half_z
-    return max(highest / (1 - 2 * TOP_UI), -lowest / (1 - 2 * BOTTOM_UI), half_x / (aspect * (1 - 2 * SIDE)))
+def minimum_size(rows, cells):
+    platform = math.hypot((rows - 1) * SPACING / 2 + PLATFORM_REACH, (cells - 1) * SPACING / 2 + PLATFORM_REACH)
+    buildings = math.hypot((rows - 1) * SPACING / 2 + BUILDING_HALF, (cells - 1) * SPACING / 2 + BUILDING_HALF)
+    top = max(BUILDING_TOP * UP_Y + buildings * UP_Z, platform * UP_Z)
+    bottom = PLATFORM_BOTTOM * UP_Y - platform * UP_Z
+    return (top - bottom) / 2
 
 
-def camera_size(rows, cells, aspect):
-    return math.ceil((minimum_size(rows, cells, aspect) + CAMERA_MARGIN) * 100) / 100
+def camera_size(rows, cells):
+    return math.ceil(minimum_size(rows, cells) * 100) / 100
 
 
 # The plan: one entry per level.
@@ -137,8 +141,8 @@ def asset(n, p, goal):
         "requiredPopulationCount": goal,
         "spacing": SPACING,
         "offSet": zero,
-        "cameraData": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells, 9 / 16)},
-        "cameraDataIpad": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells, 3 / 4)},
+        "cameraData": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells)},
+        "cameraDataIpad": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells)},
     }
 
 

@@ -37,6 +37,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("daily", DailyDump.Write);
         sections.Add("ads", AdsDump.Write);
         sections.Add("timeScale", TimeScaleDump.Write);
+        sections.Add("layout", LayoutDump.Write);
     }
 
     /// <inheritdoc />

@@ -4,9 +4,14 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// The main camera's controller: boots the registry when it is created; when the level is ready puts the camera
-/// rig on the level's camera point and takes the level's camera size; shakes the camera at hammer impacts; and,
-/// when given a follow target, eases towards it every physics step.
+/// rig on the level's camera point and frames the board in the level screen's board viewport, again whenever the
+/// screen changes; shakes the camera at hammer impacts; and, when given a follow target, eases towards it every
+/// physics step.
 /// </summary>
+/// <remarks>
+/// The framing keeps the board whole at every angle it can be turned to (<see cref="Levels.BoardFraming"/>); the
+/// level's camera size is the smallest size the camera takes, not the size itself.
+/// </remarks>
 public sealed class CameraMovement : Component
 {
     /// <summary>Seconds a shake lasts.</summary>
@@ -42,6 +47,9 @@ public sealed class CameraMovement : Component
     private Vector3 appliedShake;
     private Vector3 lastWritten;
     private bool wroteLastFrame;
+    private LevelScriptable? framedLevel;
+    private bool framingDirty;
+    private bool warnedSize;
 
     /// <summary>The shake offset in effect this frame.</summary>
     public Vector3 ShakeOffset => isShaking && shakeProxy != null ? shakeProxy.localPosition : Vector3.Zero;
@@ -53,6 +61,7 @@ public sealed class CameraMovement : Component
         virtualCamera ??= GetComponent<CameraRig>();
         GameManager.Instance.GameInit += OnGameInit;
         ActionManager.CameraShake += Shake;
+        Screen.changed += OnScreenChanged;
     }
 
     private void OnGameInit()
@@ -67,11 +76,38 @@ public sealed class CameraMovement : Component
             virtualCamera.SetTarget(point);
         }
 
-        var level = controller.ActiveLevelScriptable;
-        if (_mainCamera != null && level != null && level.CameraData.FOV > 0)
+        framedLevel = controller.ActiveLevelScriptable;
+        FrameBoard();
+    }
+
+    private void OnScreenChanged(ScreenMetrics metrics) => framingDirty = true;
+
+    /// <summary>Frames the level's board whole in the board viewport of the screen as it is now.</summary>
+    public void FrameBoard()
+    {
+        framingDirty = false;
+        var level = framedLevel;
+        if (_mainCamera == null || level == null) return;
+
+        float minimum = level.CameraData.FOV;
+        if (!float.IsFinite(minimum) || minimum < 0)
         {
-            _mainCamera.orthographicSize = level.CameraData.FOV;
+            if (!warnedSize) PlatformLog.Warning($"{level.name}: camera size {minimum} is not a size; the board is framed by its viewport alone");
+            warnedSize = true;
+            minimum = 0;
         }
+
+        var viewport = ScreenLayout.Current.Region(ScreenRegion.BoardViewport);
+        var view = Levels.BoardFraming.Fit(level.RowCount, level.ColumnCount, level.spacing, viewport, new Vector2(Screen.width, Screen.height), minimum);
+        _mainCamera.orthographicSize = view.Size;
+        if (virtualCamera != null) virtualCamera.pan = view.Pan;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        // Before the rig places the camera in LateUpdate, so a resized frame is drawn framed.
+        if (framingDirty) FrameBoard();
     }
 
     /// <summary>Shakes the camera for a second, fading out; ignored while a shake runs.</summary>
@@ -130,6 +166,7 @@ public sealed class CameraMovement : Component
     protected override void OnDestroy()
     {
         ActionManager.CameraShake -= Shake;
+        Screen.changed -= OnScreenChanged;
         if (shakeProxy != null && !shakeProxy.gameObject.IsDestroyed) Destroy(shakeProxy.gameObject);
     }
 }

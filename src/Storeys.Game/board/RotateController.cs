@@ -16,6 +16,12 @@ public sealed class RotateController : Component
     /// <summary>World units a drag must move before it counts as a turn rather than a tap.</summary>
     public const float RotateThreshold = 0.075f;
 
+    /// <summary>
+    /// Degrees the board stands turned about the vertical when the level starts: a quarter diagonal, so the camera
+    /// looks along no row or column and no building hides the roof of the one behind it.
+    /// </summary>
+    public const float StartTurn = 45f;
+
     /// <summary>Share of the way the drag origin follows the pointer each frame, so a resting finger lets the turn die out.</summary>
     public const float OriginFollow = 0.1f;
 
@@ -53,6 +59,8 @@ public sealed class RotateController : Component
     /// <inheritdoc/>
     protected override void Start()
     {
+        // Once the board is laid out under this object (the spawner places the cells in the world), before it is shown.
+        transform.localRotation = MathEx.EulerToQuaternion(new Vector3(0, StartTurn, 0));
         session = GameManager.Instance;
         ortho ??= ObjectManager.OrthoCamera ?? Camera.main;
         session.GameStart += OnGameStart;

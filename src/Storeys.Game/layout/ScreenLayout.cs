@@ -40,10 +40,10 @@ public sealed class ScreenLayout
     public const float BottomSideWidth = 200f;
 
     /// <summary>Width of the HUD column in landscape.</summary>
-    public const float HudColumnWidth = 580f;
+    public const float HudColumnWidth = 540f;
 
     /// <summary>Width of the bottom bar where it is a column (landscape, square).</summary>
-    public const float BarColumnWidth = 400f;
+    public const float BarColumnWidth = 360f;
 
     /// <summary>Height of <see cref="ScreenSlot.TopRight"/> where the bottom bar is a column.</summary>
     public const float ColumnTopSlotHeight = 200f;

@@ -33,7 +33,7 @@ public enum LevelRule
     /// <summary>The required population is not above zero.</summary>
     Goal,
 
-    /// <summary>A camera size does not frame the whole board.</summary>
+    /// <summary>A camera size is not a size, or is so large it keeps the board smaller than its viewport on a reference screen.</summary>
     Camera,
 
     /// <summary>A funnel entry names a level asset that does not exist.</summary>

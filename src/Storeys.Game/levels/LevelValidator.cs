@@ -5,7 +5,7 @@ namespace Storeys.Game.Levels;
 /// <summary>
 /// Checks level assets against the rules the board relies on: a full rectangle of buildings in the six playable
 /// colours, build levels the building can show, a refill colour for the first move, a lock template for every
-/// locked building, a pair to start with, a positive goal, and cameras that frame the whole board. Also checks
+/// locked building, a pair to start with, a positive goal, and camera sizes that let the board fill its viewport. Also checks
 /// that a level funnel names only existing assets.
 /// </summary>
 public sealed class LevelValidator
@@ -189,10 +189,18 @@ public sealed class LevelValidator
 
     private static void CheckCamera(LevelScriptable level, string field, CameraData camera, ViewShape view, Action<LevelRule, string> add)
     {
-        float needed = BoardFraming.MinimumSize(level.RowCount, level.ColumnCount, level.spacing, view);
-        if (!(camera.FOV >= needed))
+        // The camera frames the board whole by itself; the level's size is the closest it may frame, so a size above the
+        // framing of the reference screen would keep the board smaller than its viewport there.
+        if (!float.IsFinite(camera.FOV) || camera.FOV < 0)
         {
-            add(LevelRule.Camera, $"{field}.FOV {camera.FOV:0.##} cuts the {level.RowCount}x{level.ColumnCount} board off on a {view.Name} screen ({view.Width}x{view.Height}); it needs at least {needed:0.##}");
+            add(LevelRule.Camera, $"{field}.FOV {camera.FOV:0.##} is not a camera size (0 or more)");
+            return;
+        }
+
+        float most = view.FramedSize(level.RowCount, level.ColumnCount, level.spacing);
+        if (camera.FOV > most + 0.005f)
+        {
+            add(LevelRule.Camera, $"{field}.FOV {camera.FOV:0.##} keeps the {level.RowCount}x{level.ColumnCount} board smaller than its viewport on a {view.Name} screen ({view.Width}x{view.Height}); it may be at most {most:0.##}");
         }
     }
 

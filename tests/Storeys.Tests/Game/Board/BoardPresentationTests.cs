@@ -61,7 +61,7 @@ public sealed class BoardPresentationTests : IDisposable
 
         Drag(new Vector2(150, 500), new Vector2(400, 500), release: false);
         Assert.True(board.isRotated);
-        Assert.NotEqual(0f, Yaw(board), 3);
+        Assert.NotEqual(RotateController.StartTurn, Yaw(board), 3);
 
         Input.Feed(new Vector2(400, 500), false);
         game.Host.Step();
@@ -78,6 +78,7 @@ public sealed class BoardPresentationTests : IDisposable
     public void The_board_does_not_turn(Situation situation)
     {
         var board = MakeBoard();
+        var start = board.transform.rotation;
         if (situation != Situation.BeforeGameStart) GameManager.Instance.RaiseGameStart();
         if (situation == Situation.DuringChainDrag) ActionManager.SetAllowRotate!(false);
         if (situation == Situation.AfterGameEnd) ActionManager.GameEnd!(true);
@@ -85,20 +86,21 @@ public sealed class BoardPresentationTests : IDisposable
         Drag(new Vector2(150, 500), new Vector2(400, 500));
         game.Host.RunFrames(10);
 
-        Assert.Equal(Quaternion.Identity, board.transform.rotation);
+        Assert.Equal(start, board.transform.rotation);
     }
 
     [Fact]
     public void A_revive_after_the_end_lets_the_board_turn_again()
     {
         var board = MakeBoard();
+        var start = board.transform.rotation;
         GameManager.Instance.RaiseGameStart();
         ActionManager.GameEnd!(false);
         ActionManager.OnRevive!();
 
         Drag(new Vector2(150, 500), new Vector2(400, 500));
 
-        Assert.NotEqual(Quaternion.Identity, board.transform.rotation);
+        Assert.NotEqual(start, board.transform.rotation);
     }
 
     [Fact]
@@ -183,15 +185,16 @@ public sealed class BoardTurningInTheGameSceneTests : IDisposable
     {
         var board = Component.FindObjectOfType<RotateController>()!;
         Assert.Equal(LevelSpawner.GridsName, board.gameObject.name);
+        var start = board.transform.rotation;
 
         // The small level's red pair: (0,0) and (0,1).
         var manager = board.GetComponent<BuildingGridManager>()!;
         Drag(CellPoint(0, 0), CellPoint(0, 1));
         game.Host.RunFrames(10);
         Assert.Equal(1, manager.SettleCount);
-        Assert.Equal(Quaternion.Identity, board.transform.rotation);
+        Assert.Equal(start, board.transform.rotation);
 
         Drag(new Vector2(60, 880), new Vector2(480, 880));
-        Assert.NotEqual(Quaternion.Identity, board.transform.rotation);
+        Assert.NotEqual(start, board.transform.rotation);
     }
 }

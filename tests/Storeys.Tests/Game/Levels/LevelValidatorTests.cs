@@ -26,8 +26,8 @@ public sealed class LevelValidatorTests
         level.mapDatas[0].cellDatas[1].gridColor = BuildingGridColor.Red;
         level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Orange, allowMove = 0 });
         level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Red, allowMove = 10 });
-        level.cameraData.FOV = BoardFraming.MinimumSize(4, 5, level.spacing, ViewShape.Phone) + 0.01f;
-        level.cameraDataIpad.FOV = BoardFraming.MinimumSize(4, 5, level.spacing, ViewShape.Tablet) + 0.01f;
+        level.cameraData.FOV = BoardFraming.MinimumSize(4, 5, level.spacing) + 0.01f;
+        level.cameraDataIpad.FOV = BoardFraming.MinimumSize(4, 5, level.spacing) + 0.01f;
         return level;
     }
 
@@ -49,8 +49,10 @@ public sealed class LevelValidatorTests
         { "pair broken up", l => Cell(l, 0, 1).gridColor = BuildingGridColor.Purple, LevelRule.NoPair, "no two neighbouring unlocked buildings share a colour" },
         { "pair half locked", l => Cell(l, 0, 1).locked = true, LevelRule.NoPair, "no two neighbouring unlocked buildings share a colour" },
         { "no goal", l => l.requiredPopulationCount = 0, LevelRule.Goal, "the required population is 0" },
-        { "phone camera too close", l => l.cameraData.FOV = 2, LevelRule.Camera, "cameraData.FOV 2 cuts the 4x5 board off on a phone screen (540x960)" },
-        { "tablet camera unset", l => l.cameraDataIpad.FOV = 0, LevelRule.Camera, "cameraDataIpad.FOV 0 cuts the 4x5 board off on a tablet screen (768x1024)" },
+        { "phone camera too far", l => l.cameraData.FOV = 20, LevelRule.Camera, "cameraData.FOV 20 keeps the 4x5 board smaller than its viewport on a phone screen (540x960)" },
+        { "tablet camera not a size", l => l.cameraDataIpad.FOV = float.NaN, LevelRule.Camera, "cameraDataIpad.FOV NaN is not a camera size" },
+        { "negative camera", l => l.cameraData.FOV = -1, LevelRule.Camera, "cameraData.FOV -1 is not a camera size" },
+        { "tablet camera too far", l => l.cameraDataIpad.FOV = 30, LevelRule.Camera, "cameraDataIpad.FOV 30 keeps the 4x5 board smaller than its viewport on a tablet screen (1536x2048)" },
     };
 
     [Fact]
@@ -100,7 +102,7 @@ public sealed class LevelValidatorTests
         var level = Good();
         Cell(level, 0, 0).gridColor = BuildingGridColor.Rainbow;
         level.requiredPopulationCount = -5;
-        level.cameraData.FOV = 1;
+        level.cameraData.FOV = 100;
 
         var rules = Validator.Check(level).Select(p => p.Rule);
 

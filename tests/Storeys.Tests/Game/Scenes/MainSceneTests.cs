@@ -13,7 +13,7 @@ public sealed class MainSceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void LoadingMain_SpawnsTheStoredLevel_AndTheCameraTakesItsSize()
+    public void LoadingMain_SpawnsTheStoredLevel_AndTheCameraFramesItInTheBoardViewport()
     {
         host.ContentWithShippedLevels(1, 2);
         PrefManager.IncrementLevel();
@@ -25,7 +25,11 @@ public sealed class MainSceneTests : IDisposable
 
         var controller = ActionManager.LevelController!();
         Assert.Equal("Level 2", controller.ActiveLevelScriptable!.name);
-        Assert.Equal(controller.ActiveLevelScriptable.cameraData.FOV, Camera.main!.orthographicSize);
+        var shown = controller.ActiveLevelScriptable;
+        var view = Storeys.Game.Levels.BoardFraming.Fit(shown.RowCount, shown.ColumnCount, shown.spacing,
+            Storeys.Game.Layout.ScreenLayout.Current.Region(Storeys.Game.Layout.ScreenRegion.BoardViewport), new System.Numerics.Vector2(Screen.width, Screen.height), shown.cameraData.FOV);
+        Assert.Equal(view.Size, Camera.main!.orthographicSize);
+        Assert.True(view.Size >= shown.cameraData.FOV);
         var manager = controller.GetComponentInChildren<BuildingGridManager>()!;
         var level = LevelAssets.TryLoad("Level 2")!;
         Assert.Equal(level.RowCount * level.ColumnCount, manager.buildingGrids.Count);
