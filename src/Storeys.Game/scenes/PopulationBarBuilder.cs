@@ -27,7 +27,11 @@ public static class PopulationBarBuilder
         // Level badge on the left.
         var badge = UiKit.Node("LevelBadge", card, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(170f, 118f));
         UiKit.Panel(badge, UiKit.Blue, 50f);
-        var levelText = UiKit.Label(UiKit.Fill("LevelText", badge), "Lv. 1", 52f, Color.White, outline: UiKit.InkOutline);
+        var levelText = UiKit.Label(UiKit.Fill("LevelText", badge, 8f), "Lv. 1", 52f, Color.White, outline: UiKit.InkOutline);
+        // "Lv. 50" and beyond would run over the badge's edges at the full size.
+        levelText.autoSize = true;
+        levelText.minFontSize = 24f;
+        levelText.maxFontSize = 52f;
 
         // The track and its fill.
         var track = UiKit.Node("Track", card, new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(560f, 74f), new Vector2(0f, 0.5f));
