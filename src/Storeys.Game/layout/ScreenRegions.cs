@@ -10,8 +10,8 @@ namespace Storeys.Game.Layout;
 /// </summary>
 /// <example>
 /// <code>
-/// var close = UiKit.Button("CloseButton", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), "", UiKit.Red, UiKit.RedShade, icon: "close");
-/// ScreenRegions.Place((RectTransform)close.transform, ScreenSlot.TopRight);
+/// var settings = UiKit.Button("SettingsButton", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), "", UiKit.Blue, UiKit.BlueShade, icon: "settings");
+/// ScreenRegions.Place((RectTransform)settings.transform, ScreenSlot.TopRight);
 /// </code>
 /// </example>
 public static class ScreenRegions

@@ -65,6 +65,35 @@ public sealed class LevelScreenLayoutTests
         }
     }
 
+    public static TheoryData<int, int, Rect?> Shapes()
+    {
+        var data = new TheoryData<int, int, Rect?>();
+        foreach (var row in Screens())
+        {
+            if ((int)row[3] == 1) data.Add((int)row[0], (int)row[1], (Rect?)row[2]);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_end_panel_opens_whole_inside_the_safe_area(int width, int height, Rect? safe)
+    {
+        using var game = StartPlaying(1, new ScreenMetrics(width, height, 0, safe ?? new Rect(0, 0, width, height)));
+        ActionManager.GameEnd!(true);
+        game.Host.RunSeconds(3f);
+
+        var card = GameObject.Find(GameEndPanelBuilder.WinPanelName)!.transform;
+        Assert.True(card.gameObject.activeInHierarchy);
+        var area = ScreenLayout.Current.SafeArea;
+        foreach (var part in new[] { card, card.Find("Ribbon")! })
+        {
+            var r = ((RectTransform)part).GetWorldRect();
+            Assert.True(Inside(r, area), $"{part.gameObject.name} {r} leaves the safe area {area}");
+        }
+    }
+
     [Fact]
     public void Every_node_of_the_level_screen_follows_its_region_on_every_canvas()
     {
