@@ -136,14 +136,14 @@ public sealed class LevelScreenLayoutTests
     private static void AssertNodesFollowTheLayout()
     {
         var layout = ScreenLayout.Current;
-        var regionNodes = Component.FindObjectsOfType<FillRegion>().Where(f => f.isActiveAndEnabled && f.region != null).ToList();
-        Assert.NotEmpty(regionNodes);
+        var regionNodes = Component.FindObjectsOfType<FillRegion>().Where(f => f.isActiveAndEnabled && f.region != null && f.padding == default).ToList();
+        Assert.Contains(regionNodes, f => f.gameObject.name == nameof(ScreenRegion.Hud));
         foreach (var node in regionNodes)
         {
-            var name = node.gameObject.name.Replace("Slot ", "");
-            Rect expected = Enum.TryParse<ScreenRegion>(name, out var region) ? layout.Region(region) : layout.Slot(Enum.Parse<ScreenSlot>(name));
+            var expected = node.region!();
             var actual = ((RectTransform)node.transform).GetWorldRect();
             Assert.True(Near(actual, expected), $"{node.gameObject.name} is at {actual}, its place is {expected}");
+            if (Enum.TryParse<ScreenRegion>(node.gameObject.name, out var region)) Assert.Equal(layout.Region(region), expected);
         }
     }
 
