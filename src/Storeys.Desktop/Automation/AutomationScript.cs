@@ -80,6 +80,10 @@ public sealed class AutomationScript
             case "drag":
                 if (args.Length == 0) throw new ScriptException(number, "drag needs at least one cell: drag X,Y X,Y ...");
                 return new DragCommand(number, args.Select(a => ParseCell(number, a)).ToArray());
+            case "tapcell":
+                Expect(number, words[0], args, 1, "tapcell X,Y");
+                var (cellX, cellY) = ParseCell(number, args[0]);
+                return new TapCellCommand(number, cellX, cellY);
             case "tap":
                 return new TapCommand(number, Rest(number, line, 1, "tap NAME"));
             case "key":

@@ -30,6 +30,9 @@ public sealed record PointerCommand(int Line, PointerAction Action, Vector2 Posi
 /// <summary><c>drag X,Y X,Y ...</c>: press on the first board cell, pass through the others, release on the last.</summary>
 public sealed record DragCommand(int Line, IReadOnlyList<(int X, int Y)> Cells) : ScriptCommand(Line);
 
+/// <summary><c>tapcell X,Y</c>: press on a board cell in one frame and release there in the next (a tap on a building).</summary>
+public sealed record TapCellCommand(int Line, int X, int Y) : ScriptCommand(Line);
+
 /// <summary><c>tap NAME</c>: press and release on the active UI object of that name.</summary>
 public sealed record TapCommand(int Line, string Name) : ScriptCommand(Line);
 

@@ -79,6 +79,13 @@ public sealed class ScriptRunner
             case DragCommand drag:
                 foreach (var request in Drag(drag)) yield return request;
                 break;
+            case TapCellCommand tapCell:
+                pointer = CellPoint(tapCell.Line, tapCell.X, tapCell.Y);
+                down = true;
+                yield return Hold();
+                down = false;
+                yield return Hold();
+                break;
             case TapCommand tap:
                 var rect = target.FindUiObject(tap.Name)
                     ?? throw new ScriptException(tap.Line, $"no active UI object named '{tap.Name}'");
@@ -237,9 +244,14 @@ public sealed class ScriptRunner
     private Vector2 Cell(DragCommand drag, int index)
     {
         var (x, y) = drag.Cells[index];
+        return CellPoint(drag.Line, x, y);
+    }
+
+    private Vector2 CellPoint(int line, int x, int y)
+    {
         if (!target.TryGetCellScreenPoint(x, y, out var point))
         {
-            throw new ScriptException(drag.Line, $"no board cell at {x},{y} on screen");
+            throw new ScriptException(line, $"no board cell at {x},{y} on screen");
         }
 
         return point;

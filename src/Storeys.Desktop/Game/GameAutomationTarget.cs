@@ -30,6 +30,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("remote", () => JsonSerializer.SerializeToNode(RemoteManager.Instance.GetSnapshot()));
         sections.Add("session", SessionDump.Write);
         sections.Add("panels", PanelsDump.Write);
+        sections.Add("powerups", PowerUpsDump.Write);
         sections.Add("toasts", ToastsDump.Write);
         sections.Add("analytics", AnalyticsDump.Write);
         sections.Add("network", NetworkDump.Write);

@@ -5,8 +5,8 @@ namespace Storeys.Game.Scenes;
 /// <summary>
 /// The level screen's user interface, built in code on screen-space canvases that share the scale of the current
 /// <see cref="ScreenLayout"/>: the panel stack (dim, blocker, touch lock), the regions (top bar, HUD, board viewport,
-/// bottom bar), the population bar with the play clock in the HUD, the play button with the level title in the bottom
-/// bar, the end panels and the toast. Everything is placed by region or slot, so the screen follows any window shape.
+/// bottom bar), the population bar with the play clock in the HUD, the play button with the level title and the power-up bar in
+/// the bottom bar (the power-up explanation over it), the end panels and the toast. Everything is placed by region or slot, so the screen follows any window shape.
 /// </summary>
 public static class LevelScreen
 {
@@ -53,7 +53,7 @@ public static class LevelScreen
         RegionNode(safe, ScreenRegion.TopBar);
         var hud = RegionNode(safe, ScreenRegion.Hud);
         RegionNode(safe, ScreenRegion.BoardViewport);
-        RegionNode(safe, ScreenRegion.BottomBar);
+        var bottomBar = RegionNode(safe, ScreenRegion.BottomBar);
 
         // The goal and the clock shrink together to the middle of the HUD (a narrow column in landscape).
         var hudCentre = ScreenRegions.Follow(UiKit.Fill(ScreenSlot.HudCenter.ToString(), hud), ScreenSlot.HudCenter);
@@ -64,10 +64,12 @@ public static class LevelScreen
 
         var play = PlayButtonBuilder.Build(canvas.transform);
         BuildLevelTitle(play.transform);
+        PowerUpBarBuilder.Build(bottomBar);
 
         PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
 
         DailyFeatures.Build(canvas);
+        PowerUpPanelBuilder.Build();
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
         NetworkWatch.Build();

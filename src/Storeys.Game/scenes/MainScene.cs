@@ -34,6 +34,7 @@ public static class MainScene
         cameraObject.AddComponent<CameraRig>();
         cameraObject.AddComponent<CameraMovement>();
         new GameObject(nameof(ClickController)).AddComponent<ClickController>();
+        new GameObject(ItemListener.ObjectName).AddComponent<ItemListener>();
         new GameObject(nameof(BoardStage)).AddComponent<BoardStage>().background = SkyColor;
 
         BuildObjectManager();

@@ -153,6 +153,32 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A square chunky button: a darker base under a coloured face with a shine, <paramref name="size"/> a side, with
+    /// <paramref name="badgeRoom"/> left free along its top and right edges inside the button's own rectangle, so a
+    /// badge over the tile's corner stays inside it. The button object carries <paramref name="name"/>; icons and tags
+    /// go on <paramref name="faceNode"/>.
+    /// </summary>
+    public static Button TileButton(string name, Transform parent, float size, float badgeRoom, Color face, Color shade, out RectTransform faceNode)
+    {
+        var root = Node(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        var tile = Fill("Tile", root);
+        tile.offsetMin = new Vector2(0f, badgeRoom);
+        tile.offsetMax = new Vector2(-badgeRoom, 0f);
+        var tileSide = size - badgeRoom;
+        var hit = Panel(tile, shade, tileSide * 0.26f, raycastTarget: true);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.pressedScale = 0.93f;
+
+        faceNode = Fill("Face", tile);
+        faceNode.offsetMax = new Vector2(0f, -12f);
+        Panel(faceNode, face, tileSide * 0.26f);
+        var shine = Node("Shine", faceNode, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(tileSide - 36f, tileSide * 0.2f), new Vector2(0.5f, 0f));
+        Panel(shine, Color.White.WithAlpha(0.22f), tileSide * 0.1f);
+        return button;
+    }
+
     /// <summary>A soft shadow under a card: a darker rounded rectangle slightly below it.</summary>
     public static void Shadow(RectTransform card, float cornerRadius)
     {
