@@ -154,12 +154,14 @@ public sealed class BenchmarkCommand : ICommand
 
         var idle = new BenchmarkFigures();
         long allocated;
+        (int Shown, int All) bar;
         using (var run = new BenchmarkRun(new HeadlessBackend(540, 960), true, contentRoot, levelNumber, seed))
         {
             // Boot, start play and let every start-up animation finish before measuring.
             run.Host.RunFrames(5);
             BenchmarkPlayer.StartPlay();
             run.Host.RunFrames(600);
+            bar = BenchmarkRun.PowerUpButtons();
             for (int i = 0; i < idleFrames; i++)
             {
                 long before = Stopwatch.GetTimestamp();
@@ -172,6 +174,8 @@ public sealed class BenchmarkCommand : ICommand
             allocated = GC.GetAllocatedBytesForCurrentThread() - start;
         }
 
+        bool barMet = bar.All > 0 && bar.Shown == bar.All;
+        Line("power-up bar", $"{bar.Shown} of {bar.All} buttons", "shown on the level in play while idle frames are measured", $"all shown: {Verdict(barMet)}");
         bool idleMet = idle.Median < IdleTargetMs;
         Line("idle frame", $"median {BenchmarkFigures.Format(idle.Median)}", $"p99 {BenchmarkFigures.Format(idle.P99)}, {idle.Count} frames", $"< {BenchmarkFigures.Format(IdleTargetMs)}: {Verdict(idleMet)}");
         double perFrame = allocated / (double)idleFrames;
@@ -202,7 +206,7 @@ public sealed class BenchmarkCommand : ICommand
 
         var stormLine = BenchmarkResizeStorm.Describe(storm, "game time, the level in play");
         Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
-        return releaseMet && idleMet && allocMet && stormLine.Met;
+        return releaseMet && barMet && idleMet && allocMet && stormLine.Met;
     }
 
     private bool RunSpawn(string contentRoot, int levelNumber, int seed, IReadOnlyList<int> sizes)
@@ -274,6 +278,7 @@ public sealed class BenchmarkCommand : ICommand
         var empty = new BenchmarkFigures();
         var drawn = new BenchmarkFigures();
         int moves = 0;
+        (int Shown, int All) bar = default;
         ResizeStormResult storm = default;
         var previousMeasurer = TextLayout.Measurer;
         try
@@ -297,6 +302,7 @@ public sealed class BenchmarkCommand : ICommand
                     windowOutput.BeginFrame();
                     run.Host.Step(HeadlessOutput.FrameDelta);
                     windowOutput.Present();
+                    if (i == warmUp) bar = BenchmarkRun.PowerUpButtons();
                     if (i < warmUp) continue;
                     double ms = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
                     level.Add(ms);
@@ -340,7 +346,7 @@ public sealed class BenchmarkCommand : ICommand
         double ratio = level.Median / empty.Median;
         var stormLine = BenchmarkResizeStorm.Describe(storm, "real time, the level in play");
         bool met = ratio <= WindowRatioTarget && stormLine.Met;
-        Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames, {moves} moves", null);
+        Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames, {moves} moves, power-up bar {bar.Shown} of {bar.All} buttons", null);
         Line("  frames that redrew", $"median {BenchmarkFigures.Format(drawn.Median)}", $"p99 {BenchmarkFigures.Format(drawn.P99)}, {drawn.Count} of {level.Count} frames", null);
         Line("empty frame", $"median {BenchmarkFigures.Format(empty.Median)}", $"p99 {BenchmarkFigures.Format(empty.P99)}, {empty.Count} frames", null);
         Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(ratio <= WindowRatioTarget)}");

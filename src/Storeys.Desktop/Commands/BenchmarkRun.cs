@@ -9,7 +9,8 @@ namespace Storeys.Desktop.Commands;
 
 /// <summary>
 /// One run of the game for the benchmark: a fresh host on a throw-away data folder, the given level forced
-/// through the level funnel, and the game scene loaded.
+/// through the level funnel, every power-up unlocked (so the level screen draws its whole power-up bar), and the
+/// game scene loaded.
 /// </summary>
 public sealed class BenchmarkRun : IDisposable
 {
@@ -29,8 +30,19 @@ public sealed class BenchmarkRun : IDisposable
         });
         GameBoot.Initialize(DataFolder.At(dataDir));
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.LevelFunnel, levelNumber.ToString(CultureInfo.InvariantCulture));
+        VelkoraRemoteConfig.Instance.Set(RemoteKeys.PowerUpsFunnel, AllPowerUpsUnlocked);
         RemoteManager.OnSceneLoaded();
         SceneManager.LoadScene(GameScenes.MainSceneIndex);
+    }
+
+    /// <summary>Power-up terms with every button unlocked from the first level.</summary>
+    public const string AllPowerUpsUnlocked = "Hammer_0_100_2,Shuffle_0_150_1,Swap_0_150_1";
+
+    /// <summary>Power-up buttons on screen now, and how many the bar has.</summary>
+    public static (int Shown, int All) PowerUpButtons()
+    {
+        var buttons = Component.FindObjectsOfType<PowerUpButton>(true);
+        return (buttons.Count(b => b.gameObject.activeInHierarchy), buttons.Length);
     }
 
     /// <summary>The run's host.</summary>

@@ -156,21 +156,22 @@ public static class UiKit
     /// <summary>
     /// A square chunky button: a darker base under a coloured face with a shine, <paramref name="size"/> a side, with
     /// <paramref name="badgeRoom"/> left free along its top and right edges inside the button's own rectangle, so a
-    /// badge over the tile's corner stays inside it. The button object carries <paramref name="name"/>; icons and tags
-    /// go on <paramref name="faceNode"/>.
+    /// badge over the tile's corner stays inside it (and a press on the badge presses the button). The button object
+    /// carries <paramref name="name"/>; icons and tags go on <paramref name="faceNode"/>.
     /// </summary>
     public static Button TileButton(string name, Transform parent, float size, float badgeRoom, Color face, Color shade, out RectTransform faceNode)
     {
         var root = Node(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
-        var tile = Fill("Tile", root);
-        tile.offsetMin = new Vector2(0f, badgeRoom);
-        tile.offsetMax = new Vector2(-badgeRoom, 0f);
-        var tileSide = size - badgeRoom;
-        var hit = Panel(tile, shade, tileSide * 0.26f, raycastTarget: true);
+        var hit = Panel(root, Color.White.WithAlpha(0.001f), size * 0.26f, raycastTarget: true);
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = hit;
         button.pressedScale = 0.93f;
 
+        var tile = Fill("Tile", root);
+        tile.offsetMin = new Vector2(0f, badgeRoom);
+        tile.offsetMax = new Vector2(-badgeRoom, 0f);
+        var tileSide = size - badgeRoom;
+        Panel(tile, shade, tileSide * 0.26f);
         faceNode = Fill("Face", tile);
         faceNode.offsetMax = new Vector2(0f, -12f);
         Panel(faceNode, face, tileSide * 0.26f);

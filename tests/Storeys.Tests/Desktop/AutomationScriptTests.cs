@@ -29,6 +29,7 @@ public sealed class AutomationScriptTests
             screenshot shots/board one.png
             key Escape
             key shift+tab
+            tapcell 2,3
             """);
 
         Assert.Equal<ScriptCommand>(
@@ -49,6 +50,7 @@ public sealed class AutomationScriptTests
             new ScreenshotCommand(17, "shots/board one.png"),
             new KeyCommand(18, KeyCode.Escape, false),
             new KeyCommand(19, KeyCode.Tab, true),
+            new TapCellCommand(20, 2, 3),
         ], script.Commands.Where(c => c is not DragCommand));
         var drag = Assert.IsType<DragCommand>(script.Commands[5]);
         Assert.Equal(8, drag.Line);
@@ -83,6 +85,9 @@ public sealed class AutomationScriptTests
     [InlineData("drag 0,0 1;1", "line 1: bad cell '1;1'")]
     [InlineData("drag 0,0 -1,0", "line 1: bad number '-1' (at least 0)")]
     [InlineData("tap", "line 1: missing argument: tap NAME")]
+    [InlineData("tapcell", "line 1: tapcell takes 1 argument, got 0")]
+    [InlineData("tapcell 1,2 3,4", "line 1: tapcell takes 1 argument, got 2")]
+    [InlineData("tapcell 1", "line 1: bad cell '1' (write X,Y)")]
     [InlineData("pref Level int", "line 1: pref takes 3 arguments, got 2")]
     [InlineData("pref Level int 1.5", "line 1: bad number '1.5'")]
     [InlineData("pref Level bool 1", "line 1: unknown pref kind 'bool'")]

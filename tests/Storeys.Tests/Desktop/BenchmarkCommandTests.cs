@@ -21,6 +21,7 @@ public sealed class BenchmarkCommandTests
         Assert.Contains("largest shipped board", text);
         Assert.Matches(@"scripted play\s+\d+ frames/s\s+400 frames, [1-9]\d* releases", text);
         Assert.Matches(@"release frame\s+median .*\[target < 100\.0 µs: (met|MISSED)\]", text);
+        Assert.Matches(@"power-up bar\s+3 of 3 buttons\s+shown on the level in play.*\[target all shown: met\]", text);
         Assert.Matches(@"idle frame\s+median .*\[target < 50\.0 µs: (met|MISSED)\]", text);
         Assert.Matches(@"allocated per idle frame\s+\S+ bytes", text);
         // Memory is the whole process's, and other tests run beside this one: only the storm's own faults are pinned.

@@ -51,6 +51,46 @@ public sealed class GameScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void AScriptUsesTheHammerByTappingItsTileAndABuilding_AndTheDumpShowsTheStockAndOffers()
+    {
+        var before = Path.Combine(folder, "before.json");
+        var after = Path.Combine(folder, "after.json");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, $"""
+            remote power_ups_funnel Hammer_0_100_2,Shuffle_3_150_1,Swap_6_150_1
+            pref Money int 40
+            frames 30
+            tap PlayButton
+            wait 0.5
+            dump {before}
+            tap HammerButton
+            wait 0.5
+            tapcell 1,1
+            wait 2
+            dump {after}
+            """);
+        var log = new StringWriter();
+        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+
+        var code = table.Run(["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
+
+        Assert.True(code == 0, log.ToString());
+        var start = JsonNode.Parse(File.ReadAllText(before))!;
+        var powerUps = start["powerups"]!;
+        Assert.True((bool)powerUps["barShown"]!);
+        Assert.Equal((2, "Capacity", false, true), ((int)powerUps["Hammer"]!["stock"]!, (string?)powerUps["Hammer"]!["offer"], (bool)powerUps["Hammer"]!["locked"]!, (bool)powerUps["Hammer"]!["shown"]!));
+        Assert.Equal(("Locked", true, 6, false), ((string?)powerUps["Swap"]!["offer"], (bool)powerUps["Swap"]!["locked"]!, (int)powerUps["Swap"]!["unlockLevel"]!, (bool)powerUps["Swap"]!["shown"]!));
+        Assert.Contains("HammerButton", start["buttons"]!.AsArray().Select(n => (string?)n));
+
+        var end = JsonNode.Parse(File.ReadAllText(after))!;
+        Assert.Equal(1, (int)end["powerups"]!["Hammer"]!["stock"]!);
+        Assert.Null(end["powerups"]!["armed"]);
+        Assert.Equal(0, (int)end["board"]!["moves"]!);
+        Assert.Empty(end["panels"]!.AsArray());
+        Assert.Contains("Hammer_btn_capacity", end["analytics"]!["recentEvents"]!.AsArray().Select(n => (string?)n));
+    }
+
+    [Fact]
     public void AStoredFloatThatIsNotFiniteIsDumpedByName()
     {
         var data = Path.Combine(folder, "data");

@@ -157,6 +157,22 @@ public sealed class GameplayHarness : IDisposable
         return this;
     }
 
+    /// <summary>Presses and releases the pointer on the centre of the active UI object of that name (a button of the level screen).</summary>
+    public GameplayHarness TapUi(string name)
+    {
+        RectTransform? target = null;
+        foreach (var rect in Component.FindObjectsOfType<RectTransform>())
+        {
+            if (rect.gameObject.name == name && rect.gameObject.activeInHierarchy) target = rect;
+        }
+
+        if (target == null) throw new InvalidOperationException($"No active UI object named {name}");
+        var centre = target.GetWorldRect().center;
+        PointerTo(centre, down: true);
+        PointerTo(centre, down: false);
+        return this;
+    }
+
     /// <summary>Runs frames until the board is idle: nothing completing, no hammer falling, no building moving or scaling.</summary>
     public GameplayHarness WaitUntilIdle(int maxFrames = 2000)
     {
