@@ -10,15 +10,6 @@ public sealed class ItemListener : Component
     /// <summary>Name of the listener's scene object.</summary>
     public const string ObjectName = "ItemListener";
 
-    /// <summary>The power-up a gift part pays, or null for any other kind.</summary>
-    public static PowerUpType? PowerUpOf(GiftType type) => type switch
-    {
-        GiftType.Hammer => PowerUpType.Hammer,
-        GiftType.Shuffle => PowerUpType.Shuffle,
-        GiftType.Swap => PowerUpType.Swap,
-        _ => null,
-    };
-
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -46,7 +37,7 @@ public sealed class ItemListener : Component
 
         foreach (var part in giftData)
         {
-            if (part == null || PowerUpOf(part.giftType) is not { } type) continue;
+            if (part == null || GiftCurrency.GetPowerUpType(part.giftType) is not { } type) continue;
             if (!float.IsFinite(part.value) || part.value < 0)
             {
                 PlatformLog.Warning($"Gift '{productName}': {part.giftType} amount {part.value} is not a whole number of at least 0; that part is skipped");
@@ -54,9 +45,8 @@ public sealed class ItemListener : Component
             }
 
             // Saturates instead of wrapping round: a huge gift leaves the largest stock, never a negative one.
-            double whole = Math.Min(Math.Truncate((double)part.value), int.MaxValue);
             int current = PrefManager.GetPowerUpCount(type);
-            int amount = (int)(Math.Min(current + (long)whole, int.MaxValue) - current);
+            int amount = (int)(Math.Min(current + (long)GiftCurrency.Amount(part), int.MaxValue) - current);
             if (amount > 0) PrefManager.IncrementPowerUpCount(type, amount);
         }
     }

@@ -58,6 +58,7 @@ public sealed class GameScriptRunTests : IDisposable
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"""
             remote power_ups_funnel Hammer_0_100_2,Shuffle_3_150_1,Swap_6_150_1
+            remote daily_gift_panel_active false
             pref Money int 40
             frames 30
             tap PlayButton
