@@ -162,10 +162,21 @@ public sealed class AdvertisementManager : Component
     /// <inheritdoc/>
     protected override void OnApplicationPause(bool paused) => MediationSdk.Agent.OnApplicationPause(paused);
 
-    // The new scene's time-scale controller starts with the game running: an ad still on screen keeps it paused.
+    // The new scene's time-scale controller starts with the game running and its panel stack unlocked: an ad still on
+    // screen keeps it paused and its keys off.
     private void OnSceneReloaded()
     {
-        if (rewardedPending || interstitialPending) ActionManager.ChangeTimeScaleStatus?.Invoke(true);
+        if (!rewardedPending && !interstitialPending) return;
+        ActionManager.ChangeTimeScaleStatus?.Invoke(true);
+        PanelStack.Instance?.LockTouches(this);
+    }
+
+    // While a full-screen ad is on screen the panel keys (Escape, Tab, Enter) must not reach the panels under it.
+    private void HoldPanelKeys(bool hold)
+    {
+        if (PanelStack.Instance is not { } stack) return;
+        if (hold) stack.LockTouches(this);
+        else stack.UnlockTouches(this);
     }
 
     private void OnSDKInitialized()
@@ -224,6 +235,7 @@ public sealed class AdvertisementManager : Component
         }
 
         rewardedPending = true;
+        HoldPanelKeys(true);
         ActionManager.ChangeTimeScaleStatus?.Invoke(true);
         ironSourceManager.OnRewardedAdResultCallback = result => CompleteRewarded(result, onAdvertisementComplete);
         ActionManager.OnRWStatusChanged?.Invoke(true);
@@ -233,6 +245,7 @@ public sealed class AdvertisementManager : Component
     private void CompleteRewarded(RewardedAdResult result, Action<RewardedAdResult, ActivationFieldType>? onAdvertisementComplete)
     {
         rewardedPending = false;
+        HoldPanelKeys(false);
         if (result == RewardedAdResult.Succeeded) ActionManager.OnRewardedWatched?.Invoke();
         else Toast(NotCompletedMessage);
         ActionManager.ChangeTimeScaleStatus?.Invoke(false);
@@ -260,10 +273,12 @@ public sealed class AdvertisementManager : Component
         if (!ready) return;
 
         interstitialPending = true;
+        HoldPanelKeys(true);
         ActionManager.ChangeTimeScaleStatus?.Invoke(true);
         ironSourceManager.onInterstitialAdClosedEvent = () =>
         {
             interstitialPending = false;
+            HoldPanelKeys(false);
             onAdvertisementComplete?.Invoke();
             ActionManager.ChangeTimeScaleStatus?.Invoke(false);
         };

@@ -49,4 +49,28 @@ public sealed class AdAndPanelPauseTests
             Assert.Equal(open > 0 ? 0f : 1f, Time.timeScale);
         }
     }
+
+    [Fact]
+    public void WhileAVideoIsOnScreen_EscapeDoesNotReachThePanelUnderIt()
+    {
+        using var scene = new AdScene();
+        scene.Load().UntilRewardedReady();
+        var popup = Component.FindObjectOfType<SettingsPopup>(true)!;
+        popup.Open();
+        scene.Rewarded();
+        scene.Seconds(0.2f);
+
+        Input.FeedKey(KeyCode.Escape, true);
+        scene.Engine.Step();
+        Input.FeedKey(KeyCode.Escape, false);
+        scene.Seconds(0.2f);
+        Assert.True(popup.IsOpen);
+
+        scene.Tap(AdPlayerView.CloseButtonName).Seconds(0.2f);
+        Input.FeedKey(KeyCode.Escape, true);
+        scene.Engine.Step();
+        Input.FeedKey(KeyCode.Escape, false);
+        scene.Seconds(0.2f);
+        Assert.False(popup.IsOpen);
+    }
 }

@@ -60,7 +60,7 @@ public sealed class BannerTests
 
     private static void AssertClear(string when)
     {
-        var banner = Component.FindObjectOfType<AdBannerView>()!.bannerRect!.GetWorldRect();
+        var banner = Component.FindObjectOfType<AdBannerView>()!.BannerRect!.GetWorldRect();
         var strip = AdvertisementManager.BannerPlaceholder!.bannerArea!.GetWorldRect();
         var bottomBar = ScreenRegions.RectOf(ScreenRegion.BottomBar);
         Assert.True(Inside(banner, bottomBar), $"{when}: the banner {banner} is not inside the bottom bar {bottomBar}");

@@ -144,6 +144,23 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void WhileTheAppIsPaused_TheVideoHolds_AndPlaysOnWhenItResumes()
+    {
+        scene.Load().UntilRewardedReady();
+        var request = scene.Rewarded();
+        scene.Seconds(1f);
+
+        scene.Engine.SetPaused(true);
+        scene.Seconds((float)AdScene.Network.Settings.RewardedSeconds + 1f);
+        Assert.True(MediationSdk.Agent.AppPaused);
+        Assert.False(AdScene.Network.Current!.Ended);
+
+        scene.Engine.SetPaused(false);
+        scene.Seconds((float)AdScene.Network.Settings.RewardedSeconds).Tap(AdPlayerView.CloseButtonName).Seconds(0.1f);
+        Assert.Equal([(RewardedAdResult.Succeeded, ActivationFieldType.RW)], request.Done);
+    }
+
     private void Listen()
     {
         ActionManager.OnRWStatusChanged += on => heard.Add("status " + on);
