@@ -16,6 +16,8 @@ public static class DailyFeatures
         if (!Enabled) return;
         DailyGiftPanel.Build();
         if (WheelOfFortune.Build() != null) SpinPanelActivationButton.Build(canvas, ScreenSlot.BottomLeft);
+        AchievementPanelButton.Build(canvas, ScreenSlot.BottomRight, AchievementPanelController.Build());
+        FreeRWPanelButton.Build(canvas, ScreenSlot.BottomRight, FreeGiftPanelController.Build());
     }
 
     /// <summary>Turns the features off again (tests, a new boot).</summary>

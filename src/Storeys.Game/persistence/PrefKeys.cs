@@ -64,6 +64,9 @@ public static class PrefKeys
     /// <summary>Start of the free-gift periods (date-time text).</summary>
     public const string FreeGiftFirstTime = "free_gift_first_date_time";
 
+    /// <summary>The free-gift window the collected count belongs to (int, default -1: none yet).</summary>
+    public const string FreeGiftWindowIndex = "free_gift_panel_window_index";
+
     /// <summary>Seconds counted towards the next rewarded offer (int, default 0).</summary>
     public const string OfferTimer = "offer_timer_pkey";
 

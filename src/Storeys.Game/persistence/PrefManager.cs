@@ -247,6 +247,12 @@ public static class PrefManager
     /// <summary>Adds <paramref name="delta"/> to the collected free-gift count.</summary>
     public static void ChangeCollectedGiftIndex(int delta) => SetCollectedGiftIndex(GetCollectedGiftIndex() + delta);
 
+    /// <summary>The free-gift window the collected count belongs to; -1 before the first.</summary>
+    public static int GetFreeGiftWindowIndex() => Store.GetInt(PrefKeys.FreeGiftWindowIndex, -1);
+
+    /// <summary>Stores the free-gift window the collected count belongs to.</summary>
+    public static void SetFreeGiftWindowIndex(int value) => Store.SetInt(PrefKeys.FreeGiftWindowIndex, value);
+
     /// <summary>Start of the free-gift periods; <see cref="UnsetDateTime"/> before it is set.</summary>
     public static DateTime GetFreeGiftFirstTime() => GetDateTime(PrefKeys.FreeGiftFirstTime);
 
