@@ -43,6 +43,9 @@ public sealed class FreeGiftPanelController : PopupPanel
     /// <summary>The window shown, or null before the list is built.</summary>
     public FreeGiftWindow? Window { get; private set; }
 
+    /// <summary>Whole minutes until the shown window resets, as the countdown shows them (0 before the list is built).</summary>
+    public int RemainingMinutes => Window == null ? 0 : CurrentWindow().RemainingMinutes;
+
     /// <summary>Why the feature is off at this start, or null while it runs.</summary>
     public string? DisabledReason { get; private set; }
 
