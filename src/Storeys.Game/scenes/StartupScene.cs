@@ -1,7 +1,8 @@
 namespace Storeys.Game.Scenes;
 
 /// <summary>
-/// The start-up scene: a splash that hands over to the game scene on its first frame.
+/// The start-up scene (build index 0): the start-up sequence (<see cref="VelkoraGamesCore"/>, which loads the game
+/// scene when it is done), the logo that plays meanwhile, the panel stack with the blocking retry panel, and the toast.
 /// </summary>
 public static class StartupScene
 {
@@ -9,8 +10,11 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Startup Camera");
-        var cam = camera.AddComponent<Camera>();
-        cam.backgroundColor = Color.FromHex("#8FD3FF");
-        new GameObject("Startup").AddComponent<StartupLoader>();
+        camera.AddComponent<Camera>().backgroundColor = MainScene.SkyColor;
+        new GameObject(nameof(VelkoraGamesCore)).AddComponent<VelkoraGamesCore>();
+        PanelStack.Create();
+        StartupLogoBuilder.Build();
+        SDKNetworkFailedPanel.Build();
+        SDKToastMessage.Build();
     }
 }

@@ -39,6 +39,9 @@ public sealed class ToastMessage : Component
     /// <summary>Forgets the texts shown so far (tests).</summary>
     public static void ResetHistory() => history.Clear();
 
+    /// <summary>Adds a text shown by a toast to <see cref="History"/> (the start-up scene has a toast of its own).</summary>
+    public static void Remember(string message) => history.Add(message);
+
     /// <summary>Shows <paramref name="message"/>, restarting the toast if one is running.</summary>
     public void Message(string message)
     {
@@ -48,7 +51,7 @@ public sealed class ToastMessage : Component
             return;
         }
 
-        history.Add(message);
+        Remember(message);
         Tween.Kill(TweenKey);
         if (toastCoroutine != null)
         {

@@ -17,47 +17,28 @@ public sealed class NetworkErrorPanel : PopupPanel
     public const string ObjectName = "NetworkErrorPanel";
 
     /// <summary>Name of the retry button.</summary>
-    public const string RetryButtonName = "RetryConnectionButton";
+    public const string RetryButtonName = ConnectionRetryCard.RetryButtonName;
 
     /// <summary>Toast shown after a retry that found no connection.</summary>
-    public const string FailedMessage = "Internet connection failed!";
+    public const string FailedMessage = ConnectionRetryCard.FailedMessage;
 
     /// <summary>The retry button.</summary>
     public Button? retryConnectionButton;
 
     /// <inheritdoc/>
-    protected override string Title => "No connection";
+    protected override string Title => ConnectionRetryCard.Title;
 
     /// <inheritdoc/>
-    protected override Vector2 CardSize => new(820f, 600f);
+    protected override Vector2 CardSize => ConnectionRetryCard.CardSize;
 
     /// <inheritdoc/>
-    protected override (Color Face, Color Shade) RibbonColors => (UiKit.Red, Color.FromHex("#B8322E"));
+    protected override (Color Face, Color Shade) RibbonColors => ConnectionRetryCard.RibbonColors;
 
     /// <summary>Builds the closed panel into the current scene.</summary>
     public static NetworkErrorPanel Build() => Create<NetworkErrorPanel>(ObjectName);
 
     /// <inheritdoc/>
-    protected override void BuildContent(RectTransform content)
-    {
-        // Blocking: the only way out is a retry that finds the connection.
-        if (closeButton != null)
-        {
-            closeButton.gameObject.SetActive(false);
-            closeButton = null;
-        }
-
-        // Canvas y runs down: the message under the ribbon, the button at the card's foot.
-        var text = UiKit.Node("Message", content, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(700f, 160f), new Vector2(0.5f, 0f));
-        var message = UiKit.Label(text, "Check your internet connection, then try again.", 52f, UiKit.Ink);
-        message.autoSize = true;
-        message.minFontSize = 36f;
-        message.maxFontSize = 52f;
-        retryConnectionButton = UiKit.Button(RetryButtonName, content, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(480f, 150f),
-            "Retry", UiKit.Green, UiKit.GreenShade, icon: "refresh");
-        ((RectTransform)retryConnectionButton.transform).pivot = new Vector2(0.5f, 1f);
-        retryConnectionButton.onClick.AddListener(Retry);
-    }
+    protected override void BuildContent(RectTransform content) => retryConnectionButton = ConnectionRetryCard.Fill(this, content, Retry);
 
     /// <inheritdoc/>
     protected override void Awake()

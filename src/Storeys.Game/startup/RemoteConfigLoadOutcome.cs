@@ -11,4 +11,7 @@ public enum RemoteConfigLoadOutcome
 
     /// <summary>The client could not run or the fetch failed: the map holds the local copy, or nothing on a first launch.</summary>
     Failed,
+
+    /// <summary>The step gave no result in the time the start-up allows: the game went on as after a failure, and a later result is ignored.</summary>
+    TimedOut,
 }

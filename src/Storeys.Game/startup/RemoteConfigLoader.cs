@@ -4,8 +4,9 @@ namespace Storeys.Game.Startup;
 /// The remote step of the start-up: the map of <see cref="VelkoraRemoteConfig"/> is first filled from the local
 /// copy of the last fetch ("REMOTE_CONFIG_DATA" in the data folder), then <see cref="FirebaseInitializer"/> fetches;
 /// fetched keys replace the whole map and, when there is at least one, are written to the copy (atomically,
-/// indented JSON of <see cref="RemoteParameters"/>). A failed fetch leaves the map as the copy filled it. The
-/// start-up scene starts it once, waits for <see cref="IsDone"/> (and its logo) and then loads the game scene.
+/// indented JSON of <see cref="RemoteParameters"/>). A failed fetch leaves the map as the copy filled it.
+/// <see cref="VelkoraGamesCore"/> starts it once, waits for <see cref="Completed"/> (and its logo) and then loads the
+/// game scene; past its deadline it gives the step up (<see cref="Abandon"/>).
 /// </summary>
 public sealed class RemoteConfigLoader
 {
@@ -55,6 +56,16 @@ public sealed class RemoteConfigLoader
         initializer.OnFirebaseInitialized += OnFetched;
         initializer.OnFirebaseInitializeFailed += OnFailed;
         initializer.InitializeFirebase();
+    }
+
+    /// <summary>
+    /// Ends a step that is still pending as <see cref="RemoteConfigLoadOutcome.TimedOut"/>: the map keeps what it holds,
+    /// and a fetch that completes later changes neither the map nor the copy.
+    /// </summary>
+    public void Abandon()
+    {
+        if (IsDone) return;
+        Finish(RemoteConfigLoadOutcome.TimedOut);
     }
 
     private void OnFetched(RemoteConfigClient config)
