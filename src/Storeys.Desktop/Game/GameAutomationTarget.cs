@@ -39,6 +39,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("ads", AdsDump.Write);
         sections.Add("timeScale", TimeScaleDump.Write);
         sections.Add("layout", LayoutDump.Write);
+        sections.Add("startup", StartupDump.Write);
     }
 
     /// <inheritdoc />

@@ -32,6 +32,9 @@ public sealed class PlaySession
     /// <summary>Frame-time figures of the run.</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>When the first picture of a scene was presented.</summary>
+    public FirstPicture FirstPicture { get; } = new();
+
     /// <summary>Frames and time run so far.</summary>
     public FrameClock Clock { get; }
 
@@ -79,6 +82,7 @@ public sealed class PlaySession
             Clock.Advance(delta);
             var presented = output.Present(capture);
             Stats.Add(delta);
+            if (FirstPicture.Presented(host.SceneReady) && options.Stats) log.WriteLine($"Storeys: {FirstPicture.Describe()}");
             if (!presented && capture != null && runner != null)
             {
                 throw new ScriptException(runner.CurrentLine, $"cannot write screenshot '{capture}'");

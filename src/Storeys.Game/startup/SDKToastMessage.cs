@@ -36,7 +36,7 @@ public sealed class SDKToastMessage : Component
     {
         var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.Toast);
         canvas.gameObject.SetActive(false);
-        var panel = UiKit.Node(PanelName, canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(820f, 120f));
+        var panel = UiKit.Node(PanelName, canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(820f, 120f));
         UiKit.Panel(panel, Color.FromHex("#1D2B44").WithAlpha(0.9f), 60f);
         var text = UiKit.Label(UiKit.Fill("ToastText", panel, 20f), "", 50f, Color.White);
 

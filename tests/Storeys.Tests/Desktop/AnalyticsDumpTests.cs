@@ -21,6 +21,7 @@ public sealed class AnalyticsDumpTests : IDisposable
         File.WriteAllText(script, $"""
             remote daily_gift_panel_active false
             pref Level int 3
+            wait-scene Main
             frames 30
             tap PlayButton
             frames 10

@@ -29,6 +29,7 @@ public sealed class GameScriptRunTests : IDisposable
         File.WriteAllText(script, $"""
             pref Level int 2
             pref AutomationNote text hello there
+            wait-scene Main
             frames 60
             drag 0,0 0,1
             dump {dump}
@@ -122,7 +123,7 @@ public sealed class GameScriptRunTests : IDisposable
     {
         var dump = Path.Combine(folder, "state.json");
         var script = Path.Combine(folder, "script.txt");
-        File.WriteAllText(script, $"frames 10\ntap MoneyCounter\nwait 2\ndump {dump}\n");
+        File.WriteAllText(script, $"wait-scene Main\nframes 10\ntap MoneyCounter\nwait 2\ndump {dump}\n");
         var log = new StringWriter();
         var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
         string[] args = ["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script];

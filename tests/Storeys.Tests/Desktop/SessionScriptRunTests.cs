@@ -28,6 +28,7 @@ public sealed class SessionScriptRunTests : IDisposable
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"""
             remote daily_gift_panel_active false
+            wait-scene Main
             frames 10
             dump {before}
             {between}

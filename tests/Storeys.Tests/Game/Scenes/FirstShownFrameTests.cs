@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Platform;
 using Storeys.Game.Scenes;
 
 namespace Storeys.Tests.Game.Scenes;
@@ -16,6 +17,7 @@ public sealed class FirstShownFrameTests : IDisposable
     public void TheFirstShownFrameOfMainIsTheFilledLevelScreen()
     {
         host.ContentWithShippedLevels(1);
+        DeviceNetwork.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
 
         var shown = new UiRenderList();
@@ -25,7 +27,7 @@ public sealed class FirstShownFrameTests : IDisposable
             host.Host.Step();
             frames++;
         }
-        while (!(host.Host.SceneReady && SceneManager.ActiveScene.name == GameManager.MainSceneName) && frames < 20);
+        while (!(host.Host.SceneReady && SceneManager.ActiveScene.name == GameManager.MainSceneName) && frames < 600);
         shown.Build();
 
         var texts = shown.Items.Select(i => i.graphic).OfType<Text>().ToList();

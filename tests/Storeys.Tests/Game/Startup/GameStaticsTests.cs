@@ -160,6 +160,36 @@ public sealed class GameStaticsTests : IDisposable
         ["start-up connectivity"] = new(typeof(VelkoraNetworkConnection),
             () => VelkoraNetworkConnection.Source,
             old => !ReferenceEquals(old, VelkoraNetworkConnection.Source)),
+        ["start-up events"] = new(typeof(SDKActions),
+            () =>
+            {
+                SDKActions.OnSDKLogoAnimationCompleted += () => throw new InvalidOperationException("a listener of an earlier run was called");
+                SDKActions.SDKToastMessage = _ => { };
+                return null;
+            },
+            _ => SDKActions.OnSDKLogoAnimationCompleted == null && SDKActions.SDKToastMessage == null),
+        ["start-up sequence"] = new(typeof(VelkoraGamesCore),
+            () => new GameObject("Start-up").AddComponent<VelkoraGamesCore>(),
+            _ => VelkoraGamesCore.Instance == null,
+            InSameHost: true),
+        ["start-up deadlines"] = new(typeof(StartupTimeouts),
+            () => StartupTimeouts.Grace = TimeSpan.FromMinutes(5),
+            _ => StartupTimeouts.Grace == StartupTimeouts.DefaultGrace),
+        ["publisher service"] = new(typeof(PublisherSdk),
+            () =>
+            {
+                PublisherSdk.AddInitializationListener(() => throw new InvalidOperationException("a listener of an earlier run was called"));
+                PublisherSdk.Initialize();
+                return null;
+            },
+            _ => !PublisherSdk.IsInitialized),
+        ["permission requests"] = new(typeof(RuntimePermissions),
+            () =>
+            {
+                RuntimePermissions.RequestUserPermission(RuntimePermissions.PostNotifications);
+                return null;
+            },
+            _ => !RuntimePermissions.WasRequested(RuntimePermissions.PostNotifications)),
         ["preferences"] = new(typeof(PrefManager),
             () =>
             {
