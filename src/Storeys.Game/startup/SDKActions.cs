@@ -15,12 +15,6 @@ public static class SDKActions
     /// <summary>Raised by <see cref="SDKNetworkFailedPanel"/> after a retry found the connection; the start-up continues.</summary>
     public static Action? OnSDKNetworkConnectionSuccess;
 
-    /// <summary>
-    /// Raised once the analytics facade exists, just before the publisher service starts: services that start with the
-    /// SDKs (the ad service, when it starts here) subscribe before the start-up reaches that step.
-    /// </summary>
-    public static Action? OnSDKServicesStarting;
-
     /// <summary>Shows a short text to the player; <see cref="Startup.SDKToastMessage"/> installs itself as the only handler.</summary>
     public static Action<string>? SDKToastMessage;
 
@@ -30,7 +24,6 @@ public static class SDKActions
         OnSDKLogoAnimationCompleted = null;
         OnSDKNetworkConnectionFailed = null;
         OnSDKNetworkConnectionSuccess = null;
-        OnSDKServicesStarting = null;
         SDKToastMessage = null;
     }
 }

@@ -129,7 +129,8 @@ public sealed class VelkoraGamesCore : Component
         SDKActions.OnSDKLogoAnimationCompleted += OnSDKInitialized;
     }
 
-    // Step 7: the analytics facade, the services that start with the SDKs, the publisher service.
+    // Step 7: the analytics facade and the publisher service. (The ad service is a component of the game scene and
+    // starts with its first load.)
     private void OnSDKInitialized()
     {
         SDKActions.OnSDKLogoAnimationCompleted -= OnSDKInitialized;
@@ -137,7 +138,6 @@ public sealed class VelkoraGamesCore : Component
         sdkStarted = true;
         State = StartupState.InitialisingSdks;
         _ = FB_Init.Instance;
-        RaiseServicesStarting();
         PublisherSdk.AddInitializationListener(OnPublisherReady);
         StartCoroutine(GoOnAfter(RealTimeDeadline.After(StartupTimeouts.PublisherReady)));
         PublisherSdk.Initialize();
@@ -156,23 +156,6 @@ public sealed class VelkoraGamesCore : Component
         VelkoraSDKUtils.LogMessage("VelkoraSDK Initialized");
         State = StartupState.GameScene;
         SceneManager.LoadScene(GameScenes.MainSceneIndex);
-    }
-
-    // A service that fails to start must not keep the game from starting.
-    private static void RaiseServicesStarting()
-    {
-        if (SDKActions.OnSDKServicesStarting is not { } handlers) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action)handler)();
-            }
-            catch (Exception error)
-            {
-                PlatformLog.Error($"Start-up: a service that starts with the SDKs failed ({error.Message}); the start-up goes on without it.");
-            }
-        }
     }
 
     private IEnumerator AbandonAfter(RemoteConfigLoader step, RealTimeDeadline deadline)

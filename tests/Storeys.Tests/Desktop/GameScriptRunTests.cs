@@ -61,6 +61,7 @@ public sealed class GameScriptRunTests : IDisposable
             remote power_ups_funnel Hammer_0_100_2,Shuffle_3_150_1,Swap_6_150_1
             remote daily_gift_panel_active false
             pref Money int 40
+            wait-scene Main
             frames 30
             tap PlayButton
             wait 0.5
