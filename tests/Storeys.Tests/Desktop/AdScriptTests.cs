@@ -101,13 +101,13 @@ public sealed class AdScriptTests : IDisposable
             """);
 
         Assert.Equal(2, code);
-        Assert.Contains("line 5: the Interstitial cannot be closed before its end", log);
+        Assert.Contains("line 6: the Interstitial cannot be closed before its end", log);
     }
 
     private (int Code, string Log) Run(string commands)
     {
         var script = Path.Combine(folder, "script.txt");
-        File.WriteAllText(script, "remote daily_gift_panel_active false\n" + string.Format(commands, folder));
+        File.WriteAllText(script, "remote daily_gift_panel_active false\nwait-scene Main\n" + string.Format(commands, folder));
         var log = new StringWriter();
         var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
         var code = table.Run(["--headless", "--seed", "1", "--dev-tools", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
