@@ -48,12 +48,6 @@ public sealed class BannerCanvas : Component, ILayoutController
         return placeholder;
     }
 
-    /// <summary>True when the screen is a tablet (the device-class rule's tablet test).</summary>
-    public static bool CheckIsIpad() => DeviceClassRule.IsTablet(Screen.width, Screen.height);
-
-    /// <summary>The screen's diagonal in inches as the device-class rule measures it.</summary>
-    public static float DeviceDiagonalSizeInInches() => DeviceClassRule.DiagonalInches(Screen.width, Screen.height);
-
     /// <summary>The strip's height in canvas units for the current screen and remote factors.</summary>
     public static float BannerHeight()
     {

@@ -40,9 +40,6 @@ public sealed class CoffeeBreakPanel : UIPanelBase, IStackPanel
     /// <inheritdoc/>
     public Button? EscapeButton => null;
 
-    /// <summary>True from the request until the interstitial was asked for.</summary>
-    public bool IsShowing => running != null;
-
     /// <summary>Builds the closed notice on its own canvas in the active scene.</summary>
     public static CoffeeBreakPanel Build()
     {

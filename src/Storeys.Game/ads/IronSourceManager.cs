@@ -99,12 +99,6 @@ public sealed partial class IronSourceManager : Component
     /// <summary>An interstitial can be shown now.</summary>
     public bool IsInterstitialReady => _isInterstitialReady;
 
-    /// <summary>A rewarded video is on screen and its result is not yet known.</summary>
-    public bool IsRewardedVideoShowing => rewardedShowOpen;
-
-    /// <summary>An interstitial is on screen and has not yet closed.</summary>
-    public bool IsInterstitialShowing => interstitialShowOpen;
-
     private static MediationSdk Sdk => MediationSdk.Agent;
 
     /// <summary>Forgets the wrapper and the listeners of its events (tests, a new boot).</summary>

@@ -182,7 +182,8 @@ public sealed class SimulatedAdNetwork
         EndIfPlayed(show);
         switch (show.Script)
         {
-            case ScriptedShow.Skip when !show.Ended && show.Elapsed >= MathF.Min(AdShow.ScriptedSkipAfter, show.Length / 2f):
+            // An interstitial cannot be closed before its end: a scripted skip closes it as soon as it can.
+            case ScriptedShow.Skip when show.CanClose && show.Elapsed >= MathF.Min(AdShow.ScriptedSkipAfter, show.Length / 2f):
                 Close();
                 break;
             case ScriptedShow.Complete when show.Ended && show.Elapsed >= show.Length + AdShow.ScriptedCloseAfterEnd:
