@@ -31,9 +31,6 @@ public sealed class AchievementPanelController : PopupPanel
     public string? DisabledReason { get; private set; }
 
     /// <inheritdoc/>
-    public override PanelOptions Options => PanelOptions.Popup with { CurrenciesAbove = true };
-
-    /// <inheritdoc/>
     protected override string Title => "Achievements";
 
     /// <inheritdoc/>

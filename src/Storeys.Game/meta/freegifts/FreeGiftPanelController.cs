@@ -50,9 +50,6 @@ public sealed class FreeGiftPanelController : PopupPanel
     public string? DisabledReason { get; private set; }
 
     /// <inheritdoc/>
-    public override PanelOptions Options => PanelOptions.Popup with { CurrenciesAbove = true };
-
-    /// <inheritdoc/>
     protected override string Title => "Free Gifts";
 
     /// <inheritdoc/>
