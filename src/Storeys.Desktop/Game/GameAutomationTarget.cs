@@ -40,6 +40,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("timeScale", TimeScaleDump.Write);
         sections.Add("layout", LayoutDump.Write);
         sections.Add("startup", StartupDump.Write);
+        sections.Add("tutorial", TutorialDump.Write);
     }
 
     /// <inheritdoc />

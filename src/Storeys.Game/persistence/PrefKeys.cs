@@ -97,6 +97,9 @@ public static class PrefKeys
     /// <summary>The ad settings file has been written or found in this data folder (int flag, default 0).</summary>
     public const string AdSettingsCreated = "ads_settings_created";
 
+    /// <summary>The hint that dragging empty space turns the board has been shown (int flag, default 0; read directly).</summary>
+    public const string TurnHintShown = "turn_hint_shown";
+
     /// <summary>Additional-consent string written by the consent dialog (text, default empty; read directly).</summary>
     public const string AdditionalConsent = "IABTCF_AddtlConsent";
 

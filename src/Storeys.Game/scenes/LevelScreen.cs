@@ -72,6 +72,7 @@ public static class LevelScreen
         PowerUpPanelBuilder.Build();
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
+        TutorialBuilder.Build();
         NetworkWatch.Build();
     }
 
