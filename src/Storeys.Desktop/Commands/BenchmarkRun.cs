@@ -1,9 +1,11 @@
 using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Persistence;
 using Storeys.Game.Remote;
 using Storeys.Game.Scenes;
 using Storeys.Game.Startup;
+using Storeys.Game.Tutorial;
 
 namespace Storeys.Desktop.Commands;
 
@@ -29,6 +31,9 @@ public sealed class BenchmarkRun : IDisposable
             Backend = backend,
         });
         GameBoot.Initialize(DataFolder.At(dataDir));
+        // The largest level is played by someone past the first level's tutorial and the turn hint.
+        PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
+        PrefManager.Store.SetInt(PrefKeys.TurnHintShown, 1);
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.LevelFunnel, levelNumber.ToString(CultureInfo.InvariantCulture));
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.PowerUpsFunnel, AllPowerUpsUnlocked);
         RemoteManager.OnSceneLoaded();

@@ -6,7 +6,7 @@ namespace Storeys.Game.Scenes;
 /// The level screen's user interface, built in code on screen-space canvases that share the scale of the current
 /// <see cref="ScreenLayout"/>: the panel stack (dim, blocker, touch lock), the regions (top bar, HUD, board viewport,
 /// bottom bar), the population bar with the play clock in the HUD, the play button with the level title and the power-up bar in
-/// the bottom bar (the power-up explanation over it), the end panels and the toast. Everything is placed by region or slot, so the screen follows any window shape.
+/// the bottom bar (the power-up explanation over it), the end panels, the toast and the tutorial. Everything is placed by region or slot, so the screen follows any window shape.
 /// </summary>
 public static class LevelScreen
 {

@@ -197,8 +197,12 @@ public sealed class TutorialHand : Component
     }
 
     // Every settle (a merge, a completed building) starts the demonstrations over, so the hand never points at a
-    // chain that has just changed.
-    private void OnControlEnd(bool isMoveable) => Restart();
+    // chain that has just changed. A settle that ends the level is still delivered here after the hand has stopped
+    // listening (the raise reaches everyone registered when it began): it must not start the hand again.
+    private void OnControlEnd(bool isMoveable)
+    {
+        if (listeningToMoves) Restart();
+    }
 
     private void OnStepCompleted(TutorialStepType step) => Stop();
 
