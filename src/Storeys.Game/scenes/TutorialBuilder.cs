@@ -89,19 +89,19 @@ public static class TutorialBuilder
         canvas.gameObject.SetActive(false);
         var content = UiKit.Fill("TurnHintContent", canvas.transform);
 
-        var box = UiKit.Node(TurnHintPanel.TextName, content, Vector2.Zero, Vector2.Zero, new Vector2(860f, 120f));
-        UiKit.Panel(box, LineBackground, 60f);
+        var area = LevelScreen.RegionNode(content, ScreenRegion.BoardViewport);
+        var box = UiKit.Node(TurnHintPanel.TextName, area, new Vector2(0.5f, 0f), new Vector2(0f, TurnHintPanel.LineTop), TurnHintPanel.LineSize, new Vector2(0.5f, 0f));
+        UiKit.Panel(box, LineBackground, TurnHintPanel.LineSize.Y / 2f);
         var label = UiKit.Label(UiKit.Fill("Line", box, 18f), TurnHintPanel.Line, 50f, Color.White, outline: UiKit.InkOutline);
         label.autoSize = true;
         label.minFontSize = 28f;
         label.maxFontSize = 50f;
 
-        var (hand, animator) = TutorialHandLook.Build("TurnHintHand", content, 0.75f);
+        var (hand, animator) = TutorialHandLook.Build("TurnHintHand", content, TurnHintPanel.HandScale);
         var panel = canvas.gameObject.AddComponent<TurnHintPanel>();
         panel.content = content.gameObject;
         panel.hand = hand;
         panel.handAnim = animator;
-        panel.lineBox = box;
         return panel;
     }
 }

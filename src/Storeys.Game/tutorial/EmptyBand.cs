@@ -21,7 +21,13 @@ public static class EmptyBand
     /// The start and end (screen pixels, y down) of a swipe across empty space inside <paramref name="viewport"/>,
     /// seen through <paramref name="camera"/>; false when every row is blocked.
     /// </summary>
-    public static bool TryFind(Camera camera, Rect viewport, out Vector2 from, out Vector2 to)
+    public static bool TryFind(Camera camera, Rect viewport, out Vector2 from, out Vector2 to) => TryFind(camera, viewport, 0f, out from, out to);
+
+    /// <summary>
+    /// As <see cref="TryFind(Camera, Rect, out Vector2, out Vector2)"/>, with every point of the band also
+    /// <paramref name="clearance"/> pixels above and below it empty, so the swipe keeps off the board's edge.
+    /// </summary>
+    public static bool TryFind(Camera camera, Rect viewport, float clearance, out Vector2 from, out Vector2 to)
     {
         from = default;
         to = default;
@@ -33,7 +39,7 @@ public static class EmptyBand
             int bestStart = -1, bestLength = 0, runStart = -1;
             for (var i = 0; i <= Samples; i++)
             {
-                var empty = i < Samples && IsEmpty(camera, new Vector2(viewport.xMin + step * i, y));
+                var empty = i < Samples && IsClear(camera, new Vector2(viewport.xMin + step * i, y), clearance);
                 if (empty && runStart < 0) runStart = i;
                 if (empty || runStart < 0) continue;
                 if (i - runStart > bestLength)
@@ -56,6 +62,9 @@ public static class EmptyBand
 
         return false;
     }
+
+    private static bool IsClear(Camera camera, Vector2 point, float clearance) =>
+        IsEmpty(camera, point) && (clearance <= 0f || (IsEmpty(camera, point - new Vector2(0, clearance)) && IsEmpty(camera, point + new Vector2(0, clearance))));
 
     private static bool IsEmpty(Camera camera, Vector2 point)
     {

@@ -4,7 +4,8 @@ namespace Storeys.Game.Tutorial;
 /// Shows the turn hint once per player: the first time during play that a building of
 /// <see cref="BoardSightline.TallStoreys"/> or more storeys stands in front of another from the current view (the
 /// roof behind it cannot be reached without turning the board). It waits while a tutorial step runs, while the
-/// pointer is held, while the board is busy and while a panel is open or game time is stopped, and checks a few times a second; the preference
+/// pointer is held, while the board is busy, while a panel is open or game time is stopped, and from the end of the
+/// attempt on (until a revive), and checks a few times a second; the preference
 /// "turn_hint_shown" is set as the hint opens, so it never shows again, even if the level ends at once.
 /// </summary>
 public sealed class TurnHint : Component
@@ -18,6 +19,7 @@ public sealed class TurnHint : Component
     private GameManager? session;
     private BuildingGridManager? board;
     private bool shown;
+    private bool ended;
     private float sinceCheck;
 
     /// <summary>Whether this player has seen the hint (stored).</summary>
@@ -28,12 +30,21 @@ public sealed class TurnHint : Component
     {
         session = GameManager.Instance;
         shown = HasBeenShown();
+        ActionManager.GameEnd += OnGameEnd;
+        ActionManager.OnRevive += OnRevive;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        ActionManager.GameEnd -= OnGameEnd;
+        ActionManager.OnRevive -= OnRevive;
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (shown || session == null || !session.ExecuteGame) return;
+        if (shown || ended || session == null || !session.ExecuteGame) return;
         if (ActionManager.HasActiveTutorial?.Invoke() == true || Input.GetMouseButton(0)) return;
         if (Time.timeScale == 0f || PanelStack.Instance is { Count: > 0 }) return;
         sinceCheck += Time.unscaledDeltaTime;
@@ -50,6 +61,11 @@ public sealed class TurnHint : Component
         if (board == null || camera == null || board.IsBusy) return false;
         return BoardSightline.TryFindHidden(board.buildingGrids, camera, 1 << BoardTemplates.DragLayer, BoardSightline.TallStoreys, out _, out _);
     }
+
+    // From the end of the attempt until a revive resumes it, the session still runs but the board is out of play.
+    private void OnGameEnd(bool isGameWin) => ended = true;
+
+    private void OnRevive() => ended = false;
 
     private void Show()
     {

@@ -4,7 +4,7 @@ namespace Storeys.Game.Tutorial;
 
 /// <summary>
 /// The hint that dragging empty space turns the board: a hand swiping to and fro across empty space beside the board
-/// and a short line over it. An overlay on the panel stack (no dim, no pause, presses reach the board); it closes after
+/// and a short line at the top of the board viewport. An overlay on the panel stack (no dim, no pause, presses reach the board); it closes after
 /// <see cref="ShowSeconds"/> of play, as soon as the player turns the board, or when the level ends.
 /// </summary>
 public sealed class TurnHintPanel : Component, IStackPanel
@@ -24,8 +24,17 @@ public sealed class TurnHintPanel : Component, IStackPanel
     /// <summary>Seconds of one swipe.</summary>
     public const float SwipeSeconds = 1.1f;
 
-    /// <summary>Canvas units between the swipe and the line above it.</summary>
-    public const float LineGap = 150f;
+    /// <summary>Canvas units from the top of the board viewport to the line's box.</summary>
+    public const float LineTop = 30f;
+
+    /// <summary>Size of the line's box in canvas units.</summary>
+    public static readonly Vector2 LineSize = new(860f, 120f);
+
+    /// <summary>Canvas units the swipe keeps clear of the board above and below it.</summary>
+    public const float BoardClearance = 80f;
+
+    /// <summary>Size of the hint's hand against the tutorial's hand.</summary>
+    public const float HandScale = 0.75f;
 
     /// <summary>The node shown while the panel is open.</summary>
     public GameObject? content;
@@ -35,9 +44,6 @@ public sealed class TurnHintPanel : Component, IStackPanel
 
     /// <summary>The hand's animator.</summary>
     public Animator? handAnim;
-
-    /// <summary>The box holding the line.</summary>
-    public RectTransform? lineBox;
 
     /// <summary>The board turning, whose first turn closes the hint.</summary>
     public RotateController? rotation;
@@ -121,31 +127,25 @@ public sealed class TurnHintPanel : Component, IStackPanel
 
     private void OnGameEnd(bool isGameWin) => Close();
 
-    // The swipe runs across the first empty band found in the board viewport (its bottom when none is empty), the
-    // line sits above it, or below when there is no room above.
+    // The swipe runs across the lowest empty band below the line and above the screen's bottom, with room for the
+    // hand under its fingertip (the hand may cover the bottom bar for the few seconds it shows); without one, across
+    // the bottom of the board viewport.
     private void Place()
     {
         var layout = ScreenLayout.Current;
         placedFor = layout;
         var viewport = layout.Region(ScreenRegion.BoardViewport);
+        var handRoom = TutorialHandLook.Height * HandScale * layout.Scale;
+        var top = viewport.yMin + (LineTop + LineSize.Y) * layout.Scale;
+        var bottom = MathF.Max(top, Screen.height - handRoom);
+        var searched = Rect.MinMaxRect(viewport.xMin, top, viewport.xMax, bottom);
         var camera = Camera.main;
         Vector2 from, to;
-        if (camera == null || !EmptyBand.TryFind(camera, viewport, out from, out to))
+        if (camera == null || !EmptyBand.TryFind(camera, searched, BoardClearance * layout.Scale, out from, out to))
         {
-            var y = viewport.yMax - viewport.height * 0.1f;
+            var y = viewport.yMax - viewport.height * 0.05f;
             from = new Vector2(viewport.xMin + viewport.width * 0.3f, y);
             to = new Vector2(viewport.xMin + viewport.width * 0.7f, y);
-        }
-
-        var scale = layout.Scale;
-        if (lineBox != null)
-        {
-            var gap = LineGap * scale;
-            var above = from.Y - gap - lineBox.sizeDelta.Y * scale / 2f >= viewport.yMin;
-            var centre = new Vector2((from.X + to.X) / 2f, above ? from.Y - gap : to.Y + gap * 1.9f);
-            var halfWidth = lineBox.sizeDelta.X * scale / 2f;
-            centre.X = Math.Clamp(centre.X, halfWidth, MathF.Max(halfWidth, Screen.width - halfWidth));
-            lineBox.position = new Vector3(centre, 0f);
         }
 
         if (hand == null) return;

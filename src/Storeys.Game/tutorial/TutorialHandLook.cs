@@ -27,6 +27,9 @@ public static class TutorialHandLook
     /// <summary>Colour of the press ring at its strongest.</summary>
     public static readonly Color Ring = Color.White.WithAlpha(0.55f);
 
+    /// <summary>Height of the hand below its fingertip, in canvas units at scale 1.</summary>
+    public const float Height = 330f;
+
     private const float OutlineWidth = 9f;
 
     // The hand leans a little to the left, as a right hand pointing does; pressing shrinks it towards the fingertip and

@@ -103,4 +103,19 @@ public sealed class TurnHintTests : IDisposable
         Assert.Equal(new[] { false }, play.Ends);
         Assert.False(Hint.IsOpen);
     }
+
+    [Fact]
+    public void TheHint_DoesNotOpenAfterTheEnd_WhenTheFirstLevelsTutorialStepGivesWay()
+    {
+        PrefManager.SetTutorialIndex(0);
+        play.WithLevel(new[] { "R R G", "Y4 O B" }, refill: "O").Load().PressPlay();
+        play.Board.moveCount = 30;
+
+        play.Move((0, 0), (0, 1)).Seconds(1f); // lost; the step ends with the level
+
+        Assert.Equal(new[] { false }, play.Ends);
+        Assert.False(Storeys.Game.Flow.ActionManager.HasActiveTutorial!());
+        Assert.False(Hint.IsOpen);
+        Assert.False(TurnHint.HasBeenShown());
+    }
 }
