@@ -4,8 +4,8 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// Builds the tutorial of the game scene: its canvas on the tutorial layer with the sequence's bookkeeping, the
-/// pointing hand and the line of text at the top of the board viewport; and the turn hint, an overlay panel of the
-/// panel stack with the check that opens it.
+/// pointing hand and the line of text in the bottom bar; and the turn hint, an overlay panel of the panel stack (its
+/// line at the top of the board viewport, clear of the power-up bar) with the check that opens it.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -19,7 +19,7 @@ public static class TutorialBuilder
     public const string TextName = "TutorialText";
 
     /// <summary>The line of the level-end step.</summary>
-    public const string FinishLevelLine = "Drag across buildings of one colour to merge them!";
+    public const string FinishLevelLine = "Drag across matching buildings to merge them!";
 
     /// <summary>The line of the room step.</summary>
     public const string BrickAreaLine = "Tap the star to build with your workers!";
@@ -27,8 +27,14 @@ public static class TutorialBuilder
     /// <summary>Background of the tutorial's lines: the ink of the game's outlines, nearly opaque.</summary>
     public static readonly Color LineBackground = UiKit.InkOutline.WithAlpha(0.88f);
 
-    /// <summary>Size of the text box in canvas units.</summary>
-    public static readonly Vector2 TextBoxSize = new(900f, 150f);
+    /// <summary>Size of a line's box in canvas units (its widest; it takes the height its text needs).</summary>
+    public static readonly Vector2 TextBoxSize = new(980f, 150f);
+
+    /// <summary>Size of the lines' text in canvas units.</summary>
+    public const float LineFontSize = 52f;
+
+    /// <summary>Space between a line's box and its text in canvas units.</summary>
+    public const float LineInset = 26f;
 
     /// <summary>Builds the tutorial canvas and the turn hint; returns the canvas.</summary>
     public static Canvas Build()
@@ -61,18 +67,10 @@ public static class TutorialBuilder
 
     private static void BuildText(Transform canvas)
     {
-        var area = LevelScreen.RegionNode(canvas, ScreenRegion.BoardViewport);
-        area.gameObject.name = "TutorialTextArea";
-        var box = UiKit.Node(TextName, area, new Vector2(0.5f, 0f), new Vector2(0f, 30f), TextBoxSize, new Vector2(0.5f, 0f));
-        var background = UiKit.Panel(box, LineBackground, TextBoxSize.Y / 2f);
-        var label = UiKit.Label(UiKit.Fill("Line", box, 22f), "", 54f, Color.White, outline: UiKit.InkOutline);
-        label.autoSize = true;
-        label.minFontSize = 30f;
-        label.maxFontSize = 54f;
-
+        var (box, label) = LineBox(canvas, TextName, "");
         var text = box.gameObject.AddComponent<TutorialText>();
         text.text = label;
-        text.background = background;
+        text.background = box.GetComponent<Image>();
         text.tutorialTextInfos.Add(new TutorialTextInfo
         {
             tutorialStep = TutorialStepType.FinishLevel, text = FinishLevelLine, textColor = Color.White, backgroundColor = LineBackground,
@@ -81,6 +79,27 @@ public static class TutorialBuilder
         {
             tutorialStep = TutorialExtraStepType.BrickArea, text = BrickAreaLine, textColor = Color.White, backgroundColor = UiKit.BlueShade.WithAlpha(0.94f),
         });
+    }
+
+    /// <summary>
+    /// A dark rounded box with a line of white text in the bottom bar, above the banner strip: one row across a wide bar,
+    /// a few rows in a narrow column (the power-up bar, which also lives there, waits for the tutorial to end).
+    /// </summary>
+    private static (RectTransform Box, Text Label) LineBox(Transform canvas, string name, string line)
+    {
+        var area = ScreenRegions.Follow(UiKit.Fill(name + "Area", canvas), ScreenRegion.BottomBar, new Padding(0f, 0f, 0f, ScreenLayout.BannerHeight));
+        var box = UiKit.Node(name, area, new Vector2(0.5f, 0.5f), Vector2.Zero, TextBoxSize);
+        UiKit.Panel(box, LineBackground, 48f);
+        var label = UiKit.Label(UiKit.Fill("Line", box, LineInset), line, LineFontSize, Color.White, outline: UiKit.InkOutline);
+        label.wrap = true;
+        label.autoSize = true;
+        label.minFontSize = 28f;
+        label.maxFontSize = LineFontSize;
+        var fit = box.gameObject.AddComponent<TextBoxFit>();
+        fit.text = label;
+        fit.maxWidth = TextBoxSize.X;
+        fit.inset = LineInset;
+        return (box, label);
     }
 
     private static TurnHintPanel BuildTurnHint()
@@ -92,10 +111,14 @@ public static class TutorialBuilder
         var area = LevelScreen.RegionNode(content, ScreenRegion.BoardViewport);
         var box = UiKit.Node(TurnHintPanel.TextName, area, new Vector2(0.5f, 0f), new Vector2(0f, TurnHintPanel.LineTop), TurnHintPanel.LineSize, new Vector2(0.5f, 0f));
         UiKit.Panel(box, LineBackground, TurnHintPanel.LineSize.Y / 2f);
-        var label = UiKit.Label(UiKit.Fill("Line", box, 18f), TurnHintPanel.Line, 50f, Color.White, outline: UiKit.InkOutline);
+        var label = UiKit.Label(UiKit.Fill("Line", box, 16f), TurnHintPanel.Line, 50f, Color.White, outline: UiKit.InkOutline);
         label.autoSize = true;
-        label.minFontSize = 28f;
+        label.minFontSize = 26f;
         label.maxFontSize = 50f;
+        // As wide as the viewport allows: a narrow landscape viewport shrinks the box, and the text with it.
+        var fit = box.gameObject.AddComponent<AspectFit>();
+        fit.alignment = TextAnchor.UpperCenter;
+        fit.padding = new Padding(0f, TurnHintPanel.LineTop, 0f, 0f);
 
         var (hand, animator) = TutorialHandLook.Build("TurnHintHand", content, TurnHintPanel.HandScale);
         var panel = canvas.gameObject.AddComponent<TurnHintPanel>();

@@ -15,7 +15,7 @@ public static class EmptyBand
     public const int Rows = 12;
 
     /// <summary>Share of the viewport's width an empty run must cover to be taken.</summary>
-    public const float MinShare = 0.4f;
+    public const float MinShare = 0.3f;
 
     /// <summary>
     /// The start and end (screen pixels, y down) of a swipe across empty space inside <paramref name="viewport"/>,

@@ -4,7 +4,7 @@ namespace Storeys.Game.Tutorial;
 
 /// <summary>
 /// The hint that dragging empty space turns the board: a hand swiping to and fro across empty space beside the board
-/// and a short line at the top of the board viewport. An overlay on the panel stack (no dim, no pause, presses reach the board); it closes after
+/// and a short line at the top of the board viewport, clear of the power-up bar. An overlay on the panel stack (no dim, no pause, presses reach the board); it closes after
 /// <see cref="ShowSeconds"/> of play, as soon as the player turns the board, or when the level ends.
 /// </summary>
 public sealed class TurnHintPanel : Component, IStackPanel
@@ -24,14 +24,17 @@ public sealed class TurnHintPanel : Component, IStackPanel
     /// <summary>Seconds of one swipe.</summary>
     public const float SwipeSeconds = 1.1f;
 
-    /// <summary>Canvas units from the top of the board viewport to the line's box.</summary>
-    public const float LineTop = 30f;
-
-    /// <summary>Size of the line's box in canvas units.</summary>
-    public static readonly Vector2 LineSize = new(860f, 120f);
-
     /// <summary>Canvas units the swipe keeps clear of the board above and below it.</summary>
     public const float BoardClearance = 80f;
+
+    /// <summary>Canvas units from the top of the board viewport to the line's box (the headroom the camera keeps above the board).</summary>
+    public const float LineTop = 24f;
+
+    /// <summary>Size of the line's box in canvas units.</summary>
+    public static readonly Vector2 LineSize = new(980f, 110f);
+
+    /// <summary>Share of the hand below its fingertip kept on screen.</summary>
+    public const float ShownHandShare = 0.6f;
 
     /// <summary>Size of the hint's hand against the tutorial's hand.</summary>
     public const float HandScale = 0.75f;
@@ -127,17 +130,17 @@ public sealed class TurnHintPanel : Component, IStackPanel
 
     private void OnGameEnd(bool isGameWin) => Close();
 
-    // The swipe runs across the lowest empty band below the line and above the screen's bottom, with room for the
-    // hand under its fingertip (the hand may cover the bottom bar for the few seconds it shows); without one, across
-    // the bottom of the board viewport.
+    // The swipe runs across the lowest empty band of the board viewport below the line, its fingertip high enough for
+    // most of the hand to stay on screen (the hand may cover the bottom bar for the few seconds it shows); without one,
+    // across the bottom of the board viewport.
     private void Place()
     {
         var layout = ScreenLayout.Current;
         placedFor = layout;
         var viewport = layout.Region(ScreenRegion.BoardViewport);
-        var handRoom = TutorialHandLook.Height * HandScale * layout.Scale;
+        var handRoom = TutorialHandLook.Height * HandScale * layout.Scale * ShownHandShare;
         var top = viewport.yMin + (LineTop + LineSize.Y) * layout.Scale;
-        var bottom = MathF.Max(top, Screen.height - handRoom);
+        var bottom = MathF.Max(top, MathF.Min(viewport.yMax, Screen.height - handRoom));
         var searched = Rect.MinMaxRect(viewport.xMin, top, viewport.xMax, bottom);
         var camera = Camera.main;
         Vector2 from, to;

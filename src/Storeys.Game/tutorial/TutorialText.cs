@@ -96,6 +96,7 @@ public sealed class TutorialText : Component
         }
 
         if (background != null) background.color = backgroundColor;
+        GetComponent<TextBoxFit>()?.SetDirty();
         Tween.Scale(transform, initialScale * PulseGrowth, PulseDuration)
             .SetRelative()
             .SetLoops(-1, LoopType.Yoyo)

@@ -60,6 +60,7 @@ public sealed class GameScriptRunTests : IDisposable
         File.WriteAllText(script, $"""
             remote power_ups_funnel Hammer_0_100_2,Shuffle_3_150_1,Swap_6_150_1
             remote daily_gift_panel_active false
+            pref tutorial_index int 999
             pref Money int 40
             wait-scene Main
             frames 30

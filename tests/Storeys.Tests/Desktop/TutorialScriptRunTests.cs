@@ -26,17 +26,18 @@ public sealed class TutorialScriptRunTests : IDisposable
     {
         var dump = (string name) => Path.Combine(folder, name + ".json");
         var script = Path.Combine(folder, "script.txt");
-        // The drags of docs/scripts/three-levels.txt, which win level 1 with seed 7.
+        // The drags of docs/scripts/win-level-1.txt, which win level 1 with seed 7.
         File.WriteAllText(script, $"""
+            remote daily_gift_panel_active false
+            pref spin_count int 1
             frames 30
             dump {dump("home")}
             tap PlayButton
             wait 1.2
             dump {dump("play")}
-            drag 1,0 1,1 2,1 2,2 2,3 2,4 1,4 1,3
-            wait 1.5
-            wait 1
-            drag 0,3 0,4 1,4 2,4 2,3 3,3 3,2
+            drag 1,0 1,1 2,1 2,2 2,3 1,3 1,4
+            wait 4
+            drag 0,1 0,0 1,0 1,1 2,1 3,1 3,0
             wait 4
             dump {dump("won")}
             """);

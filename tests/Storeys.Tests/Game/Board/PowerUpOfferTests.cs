@@ -21,6 +21,9 @@ public sealed class PowerUpOfferTests : IDisposable
     private readonly List<ShopTabButtonTypes> shopTabs = new();
     private FakeRewardedAds ads = new();
 
+    // The bar waits for the end of the first level's tutorial: these players are past it.
+    public PowerUpOfferTests() => PrefManager.SetTutorialIndex(Storeys.Game.Tutorial.TutorialManager.FinishedIndexStep);
+
     public void Dispose() => play.Dispose();
 
     public enum Video

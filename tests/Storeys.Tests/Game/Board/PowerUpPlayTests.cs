@@ -21,6 +21,9 @@ public sealed class PowerUpPlayTests : IDisposable
 {
     private readonly GameplayHarness play = new();
 
+    // The bar waits for the end of the first level's tutorial: these players are past it.
+    public PowerUpPlayTests() => PrefManager.SetTutorialIndex(Storeys.Game.Tutorial.TutorialManager.FinishedIndexStep);
+
     public void Dispose() => play.Dispose();
 
     private void Start(string funnel, params string[] columns)

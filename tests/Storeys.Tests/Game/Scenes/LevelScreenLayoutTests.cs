@@ -152,8 +152,10 @@ public sealed class LevelScreenLayoutTests
     {
         var list = new UiRenderList();
         list.Build();
+        // The first level's pointing hand lies over the board on purpose.
         return list.Items
             .Where(i => i.color.a > 0.01f && i.screenBounds.width > 0 && i.screenBounds.height > 0)
+            .Where(i => i.graphic.GetComponentInParent<Storeys.Game.Tutorial.TutorialHand>() == null)
             .Select(i => (i.graphic.gameObject.name, i.screenBounds))
             .ToList();
     }

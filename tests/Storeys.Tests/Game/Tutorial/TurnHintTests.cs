@@ -23,18 +23,19 @@ public sealed class TurnHintTests : IDisposable
 
     private static TurnHintPanel Hint => Component.FindObjectOfType<TurnHintPanel>(true)!;
 
-    // Columns run from the front of the board (y = 0, nearest the camera) to its back.
+    // The start view looks at the board's corner (1, 0) first; (0, 2) is its far corner.
     [Theory]
-    [InlineData(new[] { "Y4 R P", "B O B" }, 0f, true)]     // four storeys in front of a one-storey building
-    [InlineData(new[] { "Y5 R P", "B O B" }, 0f, true)]
-    [InlineData(new[] { "Y3 R P", "B O B" }, 0f, false)]    // three storeys are not tall
-    [InlineData(new[] { "R P Y4", "B O B" }, 0f, false)]    // a tall building at the back hides nothing
-    [InlineData(new[] { "Y4 R P", "B O B" }, 180f, false)]  // turned round, the same tall building is at the back
-    [InlineData(new[] { "R P Y4", "B O B" }, 180f, true)]   // ... and this one comes to the front
+    [InlineData(new[] { "R P B", "Y4 O B" }, 0f, true)]     // four storeys in front of the buildings behind them
+    [InlineData(new[] { "R P B", "Y5 O B" }, 0f, true)]
+    [InlineData(new[] { "Y4 R P", "B O B" }, 0f, true)]     // beside the near corner, in front of (0, 1)
+    [InlineData(new[] { "R P B", "Y3 O B" }, 0f, false)]    // three storeys are not tall
+    [InlineData(new[] { "R P Y4", "B O B" }, 0f, false)]    // a tall building at the far corner hides nothing
+    [InlineData(new[] { "R P B", "Y4 O B" }, 180f, false)]  // turned round, the near corner goes to the back
+    [InlineData(new[] { "R P Y4", "B O B" }, 180f, true)]   // ... and the far one comes to the front
     public void TheHint_OpensOnlyWhenATallBuildingHidesAnotherFromTheCurrentView(string[] columns, float turn, bool expected)
     {
         play.WithLevel(columns, refill: "O").Load();
-        Component.FindObjectOfType<RotateController>()!.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+        Component.FindObjectOfType<RotateController>()!.transform.Rotate(new Vector3(0f, turn, 0f)); // from the start view
 
         play.PressPlay().Seconds(0.6f);
 
