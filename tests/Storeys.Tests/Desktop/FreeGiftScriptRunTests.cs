@@ -27,7 +27,7 @@ public sealed class FreeGiftScriptRunTests : IDisposable
         string Out(string name) => Path.Combine(folder, name + ".json");
         var lines = new List<string>
         {
-            "remote daily_gift_panel_active false", "pref spin_count int 1", "clock 2027-01-01T09:00:00Z", "wait-scene Main", "wait 7",
+            "remote daily_gift_panel_active false", "pref spin_count int 1", "pref tutorial_index int 999", "clock 2027-01-01T09:00:00Z", "wait-scene Main", "wait 7",
             "tap FreeGiftButton", "wait 1", $"dump {Out("start")}",
             "tap FreeGiftClaim_1", "wait 1", "ad finish", "wait 2", $"dump {Out("one")}",
             "tap FreeGiftClaim_2", "wait 1", "ad finish", "wait 2", $"dump {Out("two")}",

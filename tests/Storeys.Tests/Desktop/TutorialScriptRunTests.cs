@@ -30,6 +30,7 @@ public sealed class TutorialScriptRunTests : IDisposable
         File.WriteAllText(script, $"""
             remote daily_gift_panel_active false
             pref spin_count int 1
+            wait-scene Main
             frames 30
             dump {dump("home")}
             tap PlayButton

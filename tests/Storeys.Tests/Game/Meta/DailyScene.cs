@@ -24,6 +24,8 @@ public sealed class DailyScene : IDisposable
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         GameClock.Provider = Clock;
         PrefManager.SetLevel(level);
+        // Past the first level's tutorial, which the free gifts and the achievements wait for.
+        PrefManager.SetTutorialIndex(Storeys.Game.Tutorial.TutorialManager.FinishedIndexStep);
     }
 
     public FakeTimeProvider Clock { get; }
