@@ -41,6 +41,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("layout", LayoutDump.Write);
         sections.Add("startup", StartupDump.Write);
         sections.Add("tutorial", TutorialDump.Write);
+        sections.Add("shop", ShopDump.Write);
     }
 
     /// <inheritdoc />

@@ -69,6 +69,7 @@ public static class LevelScreen
         PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
 
         DailyFeatures.Build(canvas);
+        ShopPanel.Build(canvas, ScreenSlot.BottomRight);
         PowerUpPanelBuilder.Build();
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();

@@ -100,22 +100,16 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
         canvas.gameObject.SetActive(false);
         var panel = canvas.gameObject.AddComponent<T>();
 
-        // The card, its ribbon and its close button shrink as one into the safe area of a small window.
-        var size = panel.CardSize;
         var safe = UiKit.Fill(LevelScreen.SafeAreaName, canvas.transform);
         var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
         safeArea.canvas = canvas;
         safeArea.safeAreaRect = safe;
-        var fit = UiKit.Node("Fit", safe, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
-        fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
-        var frame = UiKit.Node("Frame", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), size);
-        var (face, shade) = panel.RibbonColors;
-        UiKit.TitledCard("Card", frame, panel.Title, face, shade);
+        var frame = panel.BuildFrame(safe);
         var close = UiKit.IconButton(name + "CloseButton", frame, new Vector2(1f, 0f), new Vector2(-20f, 20f), 120f, "close", UiKit.Red, Color.FromHex("#B8322E"));
         close.onClick.AddListener(() => panel.Close());
         var body = UiKit.Fill("Content", frame);
-        body.offsetMin = new Vector2(40f, 200f);
-        body.offsetMax = new Vector2(-40f, -40f);
+        body.offsetMin = panel.ContentInsetTopLeft;
+        body.offsetMax = -panel.ContentInsetBottomRight;
 
         panel.panelGO = frame.gameObject;
         panel.closeButton = close;
@@ -138,6 +132,27 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
         ScreenRegions.Place((RectTransform)button.transform, slot);
         button.onClick.AddListener(() => panel.Open());
         return button;
+    }
+
+    /// <summary>Space between the frame's top-left corner and the content (below the ribbon).</summary>
+    protected virtual Vector2 ContentInsetTopLeft => new(40f, 200f);
+
+    /// <summary>Space between the content and the frame's bottom-right corner.</summary>
+    protected virtual Vector2 ContentInsetBottomRight => new(40f, 40f);
+
+    /// <summary>
+    /// Builds the node the close button and the content go in, inside the safe area: by default the titled card of
+    /// <see cref="CardSize"/>, which shrinks as one with its ribbon and close button into a small window.
+    /// </summary>
+    protected virtual RectTransform BuildFrame(RectTransform safe)
+    {
+        var size = CardSize;
+        var fit = UiKit.Node("Fit", safe, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
+        fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
+        var frame = UiKit.Node("Frame", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), size);
+        var (face, shade) = RibbonColors;
+        UiKit.TitledCard("Card", frame, Title, face, shade);
+        return frame;
     }
 
     /// <summary>Fills the card (called once, while the panel is built).</summary>
