@@ -16,12 +16,16 @@ public sealed class ShopListTail : Component
     public float headingRoom;
 
     /// <inheritdoc/>
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Fit();
+
+    /// <summary>Sizes the room for the viewport's height as laid out now; true when that changed it (the list needs laying out again).</summary>
+    public bool Fit()
     {
-        if (viewport == null || transform is not RectTransform rect) return;
+        if (viewport == null || transform is not RectTransform rect) return false;
         float wanted = MathF.Max(0f, viewport.rect.height - lastSectionHeight - headingRoom);
-        if (MathF.Abs(rect.sizeDelta.Y - wanted) < 0.5f) return;
+        if (MathF.Abs(rect.sizeDelta.Y - wanted) < 0.5f) return false;
         rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, wanted);
         LayoutRebuilder.MarkDirty(transform);
+        return true;
     }
 }

@@ -155,7 +155,16 @@ public sealed class ShopPanel : PopupPanel
     }
 
     /// <inheritdoc/>
-    protected override void Opened() => tapMenu?.OnShopOpened();
+    protected override void Opened()
+    {
+        if (tapMenu == null) return;
+        // The card pops in from scale zero, where the list has no size to scroll in: the opening tab is placed at full size.
+        var card = panelGO?.transform;
+        var popping = card?.localScale ?? System.Numerics.Vector3.One;
+        if (card != null) card.localScale = System.Numerics.Vector3.One;
+        tapMenu.OnShopOpened();
+        if (card != null) card.localScale = popping;
+    }
 
     /// <inheritdoc/>
     protected override void Closed() => manager?.OnPanelClosed();

@@ -66,6 +66,10 @@ public sealed class ShopTapMenu : Component
     /// <summary>True while a tab's scroll to its section runs.</summary>
     public bool IsScrollingToTab => Tween.IsTweening(ScrollKey);
 
+    /// <summary>True when the list is taller than its viewport (a list that cannot scroll has no section in view to follow).</summary>
+    public bool CanScroll =>
+        shopScroll?.content is { } content && (shopScroll.viewport ?? shopScroll.transform as RectTransform) is { } view && content.rect.height > view.rect.height + 0.5f;
+
     /// <summary>True while the first-opening hand is on screen.</summary>
     public bool IsHandShown => hand != null && !hand.IsDestroyed;
 
@@ -73,6 +77,7 @@ public sealed class ShopTapMenu : Component
     public void OnShopOpened()
     {
         LayoutRebuilder.LayOut(transform);
+        if (GetComponentInChildren<ShopListTail>() is { } tail && tail.Fit()) LayoutRebuilder.LayOut(transform);
         if (FindButton(initialTapType) is { } first)
         {
             ActivateButton(first, directSet: true);
@@ -166,7 +171,7 @@ public sealed class ShopTapMenu : Component
     /// <summary>Every change of the list's position: the section in view becomes current (the first range that holds the position wins).</summary>
     public void OnSliderValueChange()
     {
-        if (shopScroll == null || IsScrollingToTab) return;
+        if (shopScroll == null || IsScrollingToTab || !CanScroll) return;
         tapRangeInfo = BuildRanges();
         if (TapButtonRangeInfo.FirstMatch(tapRangeInfo, shopScroll.verticalNormalizedPosition) is not { } type) return;
         if (FindButton(type) is { } button && button != activeButton) ActivateButton(button, directSet: false);
@@ -182,7 +187,7 @@ public sealed class ShopTapMenu : Component
     /// </summary>
     public void ShowTutorialHand()
     {
-        if (PrefManager.Store.HasKey(ShopUtil.PKEY_FIRST_OPEN) || shopScroll is not { } scroll || shopHand == null) return;
+        if (PrefManager.Store.HasKey(ShopUtil.PKEY_FIRST_OPEN) || shopScroll is not { } scroll || shopHand == null || !CanScroll) return;
         hand = GameObject.Instantiate(shopHand, transform);
         hand.name = "ShopHand";
         hand.SetActive(true);

@@ -75,7 +75,8 @@ public sealed class PowerUpOfferTests : IDisposable
         Assert.Equal(taken ? new[] { PowerUpType.Swap } : Array.Empty<PowerUpType>(), selected);
         Assert.Equal(taken, Panel().IsOpen);
         Assert.Equal(!taken, Bar().IsShown);
-        var names = ((AnalyticsPipeline)FB_Init.Service).Recent.Select(e => e.Name).Where(n => n.Contains("_btn_")).ToArray();
+        // The power-up's own event; the shop it may open reports its own ("ui_btn_...").
+        var names = ((AnalyticsPipeline)FB_Init.Service).Recent.Select(e => e.Name).Where(n => n.Contains("_btn_") && !n.StartsWith("ui_btn_")).ToArray();
         Assert.Equal(taken ? new[] { analyticsEvent! } : Array.Empty<string>(), names);
     }
 
@@ -99,13 +100,16 @@ public sealed class PowerUpOfferTests : IDisposable
     }
 
     [Fact]
-    public void NotEnoughMoneyWithoutAShop_AsksForTheHintTab_AndSaysNoShopIsThere()
+    public void NotEnoughMoney_OpensTheShopOnTheHintTab_AndTakesNothing()
     {
         Start(stock: 0, money: 10, videos: false, Video.None, listenForShop: false);
 
         play.TapUi(PowerUpBarBuilder.ButtonName(PowerUpType.Swap)).Frames(1);
 
-        Assert.Contains(play.Game.Log, line => line.Contains("hint tab") && line.Contains("no shop"));
+        var shop = Component.FindObjectOfType<ShopPanel>(true)!;
+        Assert.True(shop.manager!.IsOpen);
+        Assert.Equal(ShopTabButtonTypes.HintTab, shop.tapMenu!.CurrentTab);
+        Assert.Contains("ui_btn_shop_tab", ((AnalyticsPipeline)FB_Init.Service).Recent.Select(e => e.Name));
         Assert.Equal((0, 10), (PrefManager.GetPowerUpCount(PowerUpType.Swap), PrefManager.GetMoney));
         Assert.Empty(selected);
     }
