@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Persistence;
 using Storeys.Game.Shop;
 using Storeys.Tests.Game.Flow;
 
@@ -29,6 +30,8 @@ public sealed class ShopScene : IDisposable
 
     public ShopScene Load()
     {
+        // Past the first level's tutorial, which the shop's entry button waits for.
+        PrefManager.SetTutorialIndex(Storeys.Game.Tutorial.TutorialManager.FinishedIndexStep);
         session.Load();
         return this;
     }
