@@ -4,9 +4,10 @@ namespace Storeys.Engine.Raylib;
 
 /// <summary>
 /// Reads the engine's scene into a <see cref="RenderFrame"/>: the main camera's matrices, the
-/// first directional light, every active mesh renderer with its outline, the live particles, and
-/// the UI in the engine's drawing order (<see cref="UiRenderList"/>: tints, canvas-group alpha
-/// and 2D masks applied). Makes no Raylib call, so it runs headless too.
+/// first directional light, every active mesh renderer with its outline, the live particles and
+/// the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
+/// engine's drawing order (<see cref="UiRenderList"/>: tints, canvas-group alpha and 2D masks
+/// applied). Makes no Raylib call, so it runs headless too.
 /// </summary>
 public sealed class SceneCollector
 {
@@ -27,11 +28,14 @@ public sealed class SceneCollector
         CollectUi(frame);
     }
 
-    private static void CollectCamera(RenderFrame frame)
+    private int cullingMask = -1;
+
+    private void CollectCamera(RenderFrame frame)
     {
         var camera = Camera.main;
         if (camera == null) return;
         frame.HasCamera = true;
+        cullingMask = camera.cullingMask;
         frame.Background = ToVector(camera.backgroundColor);
         frame.View = camera.viewMatrix;
         frame.Projection = camera.projectionMatrix;
@@ -51,10 +55,13 @@ public sealed class SceneCollector
         }
     }
 
-    private static void CollectMeshes(RenderFrame frame)
+    private bool Culled(GameObject obj) => (cullingMask & (1 << (obj.layer & 31))) == 0;
+
+    private void CollectMeshes(RenderFrame frame)
     {
         foreach (var renderer in MeshRenderer.All)
         {
+            if (Culled(renderer.gameObject)) continue;
             var geometry = Primitives.For(renderer.mesh);
             var world = renderer.localToWorldMatrix;
             var material = renderer.material;
@@ -67,10 +74,11 @@ public sealed class SceneCollector
         }
     }
 
-    private static void CollectParticles(RenderFrame frame)
+    private void CollectParticles(RenderFrame frame)
     {
         foreach (var system in ParticleSystem.All)
         {
+            if (Culled(system.gameObject)) continue;
             foreach (ref readonly var particle in system.Particles)
             {
                 if (particle.size <= 0 || particle.color.a <= 0) continue;
@@ -83,12 +91,13 @@ public sealed class SceneCollector
     /// 3D texts (<see cref="TextMesh"/>) as screen text under the UI: centred on the projection of their position,
     /// as many pixels high as their world height covers on screen.
     /// </summary>
-    private static void CollectWorldText(RenderFrame frame)
+    private void CollectWorldText(RenderFrame frame)
     {
         var camera = Camera.main;
         if (camera == null) return;
         foreach (var mesh in TextMesh.All)
         {
+            if (Culled(mesh.gameObject)) continue;
             if (string.IsNullOrEmpty(mesh.text) || mesh.color.a <= 0.002f) continue;
             var position = mesh.transform.position;
             var centre = camera.WorldToScreenPoint(position);

@@ -40,7 +40,7 @@ public sealed class Camera : Component
     /// <summary>Colour the screen is cleared to.</summary>
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
-    /// <summary>Layers the camera draws (a hint for the backend).</summary>
+    /// <summary>Layers the camera draws, one bit per layer (the window leaves out meshes, particles and 3D texts on other layers).</summary>
     public int cullingMask = -1;
 
     /// <summary>

@@ -44,6 +44,36 @@ public sealed class SceneCollectorTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheLayersOfTheCamerasMaskAreDrawn()
+    {
+        var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.cullingMask = 1 << 9;
+        var shown = new GameObject("Shown") { layer = 9 };
+        shown.AddComponent<MeshRenderer>();
+        new GameObject("Left out") { layer = 0 }.AddComponent<MeshRenderer>();
+        var burst = new GameObject("Burst") { layer = 0 }.AddComponent<ParticleSystem>();
+        burst.playOnAwake = false;
+        burst.Emit(5);
+        var label = new GameObject("Label") { layer = 0 }.AddComponent<TextMesh>();
+        label.text = "5";
+        label.transform.position = new Vector3(0, 0, 5);
+        host.Step();
+
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        Assert.Equal(shown.transform.localToWorldMatrix, Assert.Single(frame.Meshes).World);
+        Assert.Empty(frame.Particles);
+        Assert.Empty(frame.Ui);
+
+        camera.cullingMask = -1;
+        frame.Clear();
+        new SceneCollector().Collect(frame, 1080, 1920);
+        Assert.Equal(2, frame.Meshes.Count);
+        Assert.Equal(5, frame.Particles.Count);
+        Assert.Single(frame.Ui);
+    }
+
+    [Fact]
     public void LiveParticlesAreCollectedOnlyUnderACamera()
     {
         var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
