@@ -244,6 +244,9 @@ public static class ActionManager
     /// <summary>Query: the star panel of the scene.</summary>
     public static Func<StarInfoPanel?>? GetStarInfoPanel;
 
+    /// <summary>The home screen's rooms exist and the screen shows the saved room (raised by the strip once a load).</summary>
+    public static Action? OnHomeScreenShown;
+
     /// <summary>Grant the power-up and worker parts of a gift.</summary>
     public static GiftRequestDelegate? OnGiftRequested;
 
@@ -407,6 +410,7 @@ public static class ActionManager
         RoomCompleted = null;
         AddCollectionItem = null;
         GetStarInfoPanel = null;
+        OnHomeScreenShown = null;
         OnGiftRequested = null;
         DailyGiftPanelStateCompleted = null;
         OnFreeRWGiftCollected = null;

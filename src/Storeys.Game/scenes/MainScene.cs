@@ -4,7 +4,8 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// The game scene "Main": the manager registry first (it spawns the level), then the light, the camera, the ad
-/// service (kept across loads: a later copy hands over to the first) and the level screen.
+/// service (kept across loads: a later copy hands over to the first), the level screen and the home screen shown
+/// over it until play starts.
 /// </summary>
 public static class MainScene
 {
@@ -45,6 +46,7 @@ public static class MainScene
         InterstitialListener.Create();
         LevelScreen.Build();
         StatusBar.Build();
+        HomeScreen.Build(camera);
         CoffeeBreakPanel.Build();
         DebugLoadAdvertisementButton.BuildAll();
     }

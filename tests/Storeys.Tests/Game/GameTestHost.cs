@@ -20,6 +20,7 @@ namespace Storeys.Tests.Game;
 public sealed class GameTestHost : IDisposable
 {
     private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+    private const string CollectionFolder = "Collection";
     private readonly List<string> log = new();
     private readonly Action<LogLevel, string> listener;
     private readonly bool ownsDataFolder;
@@ -30,6 +31,7 @@ public sealed class GameTestHost : IDisposable
         CopyFolder(Path.Combine(ShippedContent, ManagerAssets.Folder), Path.Combine(ContentRoot, ManagerAssets.Folder));
         Directory.CreateDirectory(Path.Combine(ContentRoot, LevelAssets.Folder));
         File.Copy(Path.Combine(ShippedContent, PoolContainer.AssetName + ".json"), Path.Combine(ContentRoot, PoolContainer.AssetName + ".json"));
+        CopyFolder(Path.Combine(ShippedContent, CollectionFolder), Path.Combine(ContentRoot, CollectionFolder));
 
         ownsDataFolder = dataFolder == null;
         DataPath = dataFolder ?? Directory.CreateTempSubdirectory("storeys-data-").FullName;
