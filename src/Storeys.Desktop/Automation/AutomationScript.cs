@@ -86,6 +86,8 @@ public sealed class AutomationScript
                 return new TapCellCommand(number, cellX, cellY);
             case "tap":
                 return new TapCommand(number, Rest(number, line, 1, "tap NAME"));
+            case "hold":
+                return ParseHold(number, line, args);
             case "key":
                 Expect(number, words[0], args, 1, "key NAME");
                 if (!ScriptKeys.TryParse(args[0], out var key, out var shift))
@@ -210,6 +212,16 @@ public sealed class AutomationScript
             default:
                 throw new ScriptException(number, $"unknown ad action '{args[0]}': {form}");
         }
+    }
+
+    private static HoldCommand ParseHold(int number, string line, string[] args)
+    {
+        const string form = "hold NAME SECONDS";
+        if (args.Length < 2) throw new ScriptException(number, $"hold needs a name and a time: {form}");
+        // The time is the last word; the name is everything between, spaces inside kept.
+        var rest = Rest(number, line, 1, form);
+        var name = rest[..rest.LastIndexOfAny(new[] { ' ', '\t' })].TrimEnd();
+        return new HoldCommand(number, name, ParseDouble(number, args[^1], min: 0, max: MaxWaitSeconds));
     }
 
     private static void Expect(int number, string command, string[] args, int count, string form)

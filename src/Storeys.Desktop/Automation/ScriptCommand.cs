@@ -36,6 +36,9 @@ public sealed record TapCellCommand(int Line, int X, int Y) : ScriptCommand(Line
 /// <summary><c>tap NAME</c>: press and release on the active UI object of that name.</summary>
 public sealed record TapCommand(int Line, string Name) : ScriptCommand(Line);
 
+/// <summary><c>hold NAME SECONDS</c>: press on the active UI object of that name, keep it pressed that long, release.</summary>
+public sealed record HoldCommand(int Line, string Name, double Seconds) : ScriptCommand(Line);
+
 /// <summary><c>key NAME</c> or <c>key shift+NAME</c>: press a key for one frame and release it in the next.</summary>
 public sealed record KeyCommand(int Line, Storeys.Engine.KeyCode Key, bool Shift) : ScriptCommand(Line);
 

@@ -96,6 +96,18 @@ public sealed class ScriptRunner
                 down = false;
                 yield return Hold();
                 break;
+            case HoldCommand hold:
+                var held = target.FindUiObject(hold.Name)
+                    ?? throw new ScriptException(hold.Line, $"no active UI object named '{hold.Name}'");
+                var heldArea = held.GetWorldRect();
+                pointer = new Vector2(heldArea.x + heldArea.width / 2, heldArea.y + heldArea.height / 2);
+                down = true;
+                yield return Hold();
+                var release = clock.Elapsed + hold.Seconds - 1e-9;
+                while (clock.Elapsed < release) yield return Hold();
+                down = false;
+                yield return Hold();
+                break;
             case KeyCommand key:
                 foreach (var request in PressKey(key)) yield return request;
                 break;

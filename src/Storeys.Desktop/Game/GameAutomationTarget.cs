@@ -42,6 +42,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("startup", StartupDump.Write);
         sections.Add("tutorial", TutorialDump.Write);
         sections.Add("shop", ShopDump.Write);
+        sections.Add("home", HomeDump.Write);
     }
 
     /// <inheritdoc />

@@ -11,7 +11,7 @@ namespace Storeys.Game.Startup;
 /// the remote values, the stores and the toast history belong to the whole run, and the scene's remembered objects
 /// are let go as they are destroyed with the scene. A few statics are kept even here, each for the whole process:
 /// tween key numbers (they only grow, so a key never repeats), the building materials, the synthesised sound clips
-/// (made again when the audio device changes), the play clock's texts, and the template builders.
+/// and music (made again when the audio device changes), the play clock's texts, and the template builders.
 /// </remarks>
 public static class GameStatics
 {

@@ -15,10 +15,12 @@ public sealed class PlayLevelsCommandTests : IDisposable
 
     public PlayLevelsCommandTests()
     {
-        // The manager assets, the pools and only the levels a test writes.
+        // The manager assets, the pools, the collection rooms and only the levels a test writes.
         Directory.CreateDirectory(Path.Combine(content, "ScriptableManagers"));
         foreach (var file in Directory.GetFiles(Path.Combine(Shipped, "ScriptableManagers"))) File.Copy(file, Path.Combine(content, "ScriptableManagers", Path.GetFileName(file)));
         File.Copy(Path.Combine(Shipped, "PoolContainer.json"), Path.Combine(content, "PoolContainer.json"));
+        Directory.CreateDirectory(Path.Combine(content, "Collection"));
+        foreach (var file in Directory.GetFiles(Path.Combine(Shipped, "Collection"))) File.Copy(file, Path.Combine(content, "Collection", Path.GetFileName(file)));
         Directory.CreateDirectory(Path.Combine(content, LevelAssets.Folder));
         File.Copy(Path.Combine(Shipped, LevelAssets.Folder, "Level 2.json"), Path.Combine(content, LevelAssets.Folder, "Level 2.json"));
     }

@@ -63,7 +63,7 @@ public static class LivingRoomDesign
         shade.material.emission = Color.FromHex("#4A3A10");
         Grow(lamp);
 
-        var chair = kit.Item("Armchair", new Vector3(-1.3f, 0, -1.05f), 1.0f, turn: 90);
+        var chair = kit.Item("Armchair", new Vector3(-1.3f, 0, -1.05f), 1.0f, turn: -90);
         var seat = Group(chair, "Chair", Vector3.Zero);
         Block(seat, "Seat", 0, 0.1f, 0, new Vector3(0.85f, 0.28f, 0.8f), P.Orange);
         Block(seat, "Back", 0, 0.1f, 0.32f, new Vector3(0.85f, 0.7f, 0.18f), P.Orange);

@@ -7,6 +7,11 @@ public static class RoomTemplates
     public static readonly IReadOnlyList<(string Name, Func<GameObject> Build)> All = new (string, Func<GameObject>)[]
     {
         (LivingRoomDesign.TemplateName, LivingRoomDesign.Build),
+        (KitchenDesign.TemplateName, KitchenDesign.Build),
+        (BedroomDesign.TemplateName, BedroomDesign.Build),
+        (BathroomDesign.TemplateName, BathroomDesign.Build),
+        (StudyDesign.TemplateName, StudyDesign.Build),
+        (PlayroomDesign.TemplateName, PlayroomDesign.Build),
     };
 
     /// <summary>Registers the builders (once; later calls do nothing).</summary>
