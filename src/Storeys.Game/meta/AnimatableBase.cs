@@ -70,8 +70,18 @@ public abstract class AnimatableBase : Component
     protected T Appear<T>(T tween, string what = "appear") where T : TweenBase
     {
         tween.SetDelay(delay).SetEase(easeType, overshoot).SetUpdate(true).SetId(Key(what)).OnStart(Show);
-        if (what == "appear") tween.OnComplete(OnAnimationComplete);
+        if (what == "appear") tween.OnComplete(Settle);
         return tween;
+    }
+
+    // The part comes to rest exactly where it was placed, whatever the tween's last step left.
+    private void Settle()
+    {
+        if (Tween.IsTweening(Key("turn"))) Tween.Complete(Key("turn"));
+        transform.localPosition = PlacedPosition;
+        transform.localRotation = PlacedRotation;
+        transform.localScale = PlacedScale;
+        OnAnimationComplete();
     }
 
     private void Show()

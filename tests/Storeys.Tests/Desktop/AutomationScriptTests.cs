@@ -30,6 +30,7 @@ public sealed class AutomationScriptTests
             key Escape
             key shift+tab
             tapcell 2,3
+            hold Star Info Panel 1.5
             """);
 
         Assert.Equal<ScriptCommand>(
@@ -51,6 +52,7 @@ public sealed class AutomationScriptTests
             new KeyCommand(18, KeyCode.Escape, false),
             new KeyCommand(19, KeyCode.Tab, true),
             new TapCellCommand(20, 2, 3),
+            new HoldCommand(21, "Star Info Panel", 1.5),
         ], script.Commands.Where(c => c is not DragCommand));
         var drag = Assert.IsType<DragCommand>(script.Commands[5]);
         Assert.Equal(8, drag.Line);
@@ -88,6 +90,9 @@ public sealed class AutomationScriptTests
     [InlineData("tapcell", "line 1: tapcell takes 1 argument, got 0")]
     [InlineData("tapcell 1,2 3,4", "line 1: tapcell takes 1 argument, got 2")]
     [InlineData("tapcell 1", "line 1: bad cell '1' (write X,Y)")]
+    [InlineData("hold StarInfoPanel", "line 1: hold needs a name and a time")]
+    [InlineData("hold StarInfoPanel long", "line 1: bad number 'long'")]
+    [InlineData("hold StarInfoPanel -1", "line 1: bad number '-1' (at least 0)")]
     [InlineData("pref Level int", "line 1: pref takes 3 arguments, got 2")]
     [InlineData("pref Level int 1.5", "line 1: bad number '1.5'")]
     [InlineData("pref Level bool 1", "line 1: unknown pref kind 'bool'")]
