@@ -182,6 +182,11 @@ public sealed class BenchmarkCommand : ICommand
         bool allocMet = allocated == 0;
         Line("allocated per idle frame", $"{perFrame.ToString("0.#", CultureInfo.InvariantCulture)} bytes", $"{allocated} bytes over {idleFrames} frames", $"0: {Verdict(allocMet)}");
 
+        var (home, homeAllocated, homeShown) = BenchmarkHome.Headless(contentRoot, levelNumber, seed, idleFrames);
+        bool homeMet = homeShown && home.Median < IdleTargetMs && homeAllocated == 0;
+        Line("home screen frame", $"median {BenchmarkFigures.Format(home.Median)}", $"p99 {BenchmarkFigures.Format(home.P99)}, {home.Count} frames, {(homeAllocated / (double)idleFrames).ToString("0.#", CultureInfo.InvariantCulture)} bytes each{(homeShown ? "" : ", no room shown")}",
+            $"< {BenchmarkFigures.Format(IdleTargetMs)}, 0 bytes: {Verdict(homeMet)}");
+
         ResizeStormResult storm;
         var backend = new HeadlessBackend(540, 960);
         using (var run = new BenchmarkRun(backend, true, contentRoot, levelNumber, seed))
@@ -206,7 +211,7 @@ public sealed class BenchmarkCommand : ICommand
 
         var stormLine = BenchmarkResizeStorm.Describe(storm, "game time, the level in play");
         Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
-        return releaseMet && barMet && idleMet && allocMet && stormLine.Met;
+        return releaseMet && barMet && idleMet && allocMet && homeMet && stormLine.Met;
     }
 
     private bool RunSpawn(string contentRoot, int levelNumber, int seed, IReadOnlyList<int> sizes)
@@ -277,6 +282,7 @@ public sealed class BenchmarkCommand : ICommand
         var level = new BenchmarkFigures();
         var empty = new BenchmarkFigures();
         var drawn = new BenchmarkFigures();
+        (BenchmarkFigures Frames, BenchmarkFigures Drawn, bool Shown) home = default;
         int moves = 0;
         (int Shown, int All) bar = default;
         ResizeStormResult storm = default;
@@ -285,6 +291,7 @@ public sealed class BenchmarkCommand : ICommand
         {
             var windowOutput = new WindowOutput(window);
             TextLayout.Measurer = window.TextMeasurer;
+            home = BenchmarkHome.Window(window, windowOutput, contentRoot, levelNumber, seed, frames);
             using (var run = new BenchmarkRun(windowOutput.Backend, false, contentRoot, levelNumber, seed))
             {
                 windowOutput.Attach(run.Host);
@@ -345,11 +352,19 @@ public sealed class BenchmarkCommand : ICommand
 
         double ratio = level.Median / empty.Median;
         var stormLine = BenchmarkResizeStorm.Describe(storm, "real time, the level in play");
-        bool met = ratio <= WindowRatioTarget && stormLine.Met;
+        double homeRatio = home.Frames.Count > 0 ? home.Frames.Median / empty.Median : double.PositiveInfinity;
+        bool homeMet = home.Shown && homeRatio <= WindowRatioTarget;
+        bool met = ratio <= WindowRatioTarget && homeMet && stormLine.Met;
+        if (home.Frames.Count > 0)
+        {
+            Line("home screen", $"median {BenchmarkFigures.Format(home.Frames.Median)}", $"p99 {BenchmarkFigures.Format(home.Frames.P99)}, {home.Frames.Count} frames, {home.Drawn.Count} redrawn{(home.Shown ? ", a room and its star panel" : ", no room shown")}", null);
+        }
+
         Line("level in play", $"median {BenchmarkFigures.Format(level.Median)}", $"p99 {BenchmarkFigures.Format(level.P99)}, {level.Count} frames, {moves} moves, power-up bar {bar.Shown} of {bar.All} buttons", null);
         Line("  frames that redrew", $"median {BenchmarkFigures.Format(drawn.Median)}", $"p99 {BenchmarkFigures.Format(drawn.P99)}, {drawn.Count} of {level.Count} frames", null);
         Line("empty frame", $"median {BenchmarkFigures.Format(empty.Median)}", $"p99 {BenchmarkFigures.Format(empty.P99)}, {empty.Count} frames", null);
         Line("level / empty", $"median {ratio.ToString("0.00", CultureInfo.InvariantCulture)}×", $"p99 {(level.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(ratio <= WindowRatioTarget)}");
+        Line("home / empty", $"median {homeRatio.ToString("0.00", CultureInfo.InvariantCulture)}×", home.Frames.Count > 0 ? $"p99 {(home.Frames.P99 / empty.P99).ToString("0.00", CultureInfo.InvariantCulture)}×" : "not measured", $"≤ {WindowRatioTarget.ToString("0.0", CultureInfo.InvariantCulture)}×: {Verdict(homeMet)}");
         Line("resize storm", stormLine.Figure, stormLine.Detail, $"{stormLine.Target}: {Verdict(stormLine.Met)}");
         return met;
     }

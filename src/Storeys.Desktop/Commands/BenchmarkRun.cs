@@ -18,8 +18,11 @@ public sealed class BenchmarkRun : IDisposable
 {
     private readonly string dataDir;
 
-    /// <summary>Starts the game on level asset <paramref name="levelNumber"/> with <paramref name="backend"/>.</summary>
-    public BenchmarkRun(IPlatformBackend backend, bool headless, string contentRoot, int levelNumber, int seed)
+    /// <summary>
+    /// Starts the game on level asset <paramref name="levelNumber"/> with <paramref name="backend"/>; <paramref name="remote"/>
+    /// adds raw remote values of its own.
+    /// </summary>
+    public BenchmarkRun(IPlatformBackend backend, bool headless, string contentRoot, int levelNumber, int seed, IReadOnlyDictionary<string, string>? remote = null)
     {
         dataDir = Directory.CreateTempSubdirectory("storeys-bench-").FullName;
         Host = new EngineHost(new EngineOptions
@@ -36,6 +39,7 @@ public sealed class BenchmarkRun : IDisposable
         PrefManager.Store.SetInt(PrefKeys.TurnHintShown, 1);
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.LevelFunnel, levelNumber.ToString(CultureInfo.InvariantCulture));
         VelkoraRemoteConfig.Instance.Set(RemoteKeys.PowerUpsFunnel, AllPowerUpsUnlocked);
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>()) VelkoraRemoteConfig.Instance.Set(key, value);
         RemoteManager.OnSceneLoaded();
         SceneManager.LoadScene(GameScenes.MainSceneIndex);
     }

@@ -15,6 +15,9 @@ public static class HomeScreen
     /// <summary>Name of the home screen's canvas object.</summary>
     public const string CanvasName = "HomeCanvas";
 
+    /// <summary>Name of the worker counter's canvas.</summary>
+    public const string CounterCanvasName = "HomeCounterCanvas";
+
     /// <summary>Name of the stage object before the camera.</summary>
     public const string StageName = "HomeStage";
 
@@ -67,7 +70,9 @@ public static class HomeScreen
         DirectionButton(viewport, PrevButtonName, RoomDirectionButtonType.Prev, "left", new Vector2(0f, 1f), new Vector2(60f, -60f)).onClick.AddListener(strip.PreviousRoom);
         DirectionButton(viewport, NextButtonName, RoomDirectionButtonType.Next, "right", new Vector2(1f, 1f), new Vector2(-60f, -60f)).onClick.AddListener(() => strip.NextRoom(true));
 
-        var topBar = LevelScreen.RegionNode(canvas.transform, ScreenRegion.TopBar);
+        var counterCanvas = LevelScreen.CreateCanvas(CounterCanvasName, UiLayers.StatusBar);
+        counterCanvas.gameObject.AddComponent<HomeCounterCanvas>().canvas = counterCanvas;
+        var topBar = LevelScreen.RegionNode(counterCanvas.transform, ScreenRegion.TopBar);
         var workerIcon = BuildWorkerCounter(topBar, strip);
 
         var area = UiKit.Fill("StarPanelArea", canvas.transform);
@@ -135,7 +140,8 @@ public static class HomeScreen
         return button;
     }
 
-    // The worker count at the right of the top bar, where the level's own worker counter shows during play.
+    // The worker count at the right of the top bar, where the level's own worker counter shows during play: a gift's
+    // workers fly there and land on this counter.
     private static Transform BuildWorkerCounter(RectTransform topBar, CollectionCanvas strip)
     {
         var bar = UiKit.Fill("HomeBar", topBar);

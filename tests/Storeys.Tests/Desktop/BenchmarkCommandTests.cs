@@ -24,6 +24,7 @@ public sealed class BenchmarkCommandTests
         Assert.Matches(@"power-up bar\s+3 of 3 buttons\s+shown on the level in play.*\[target all shown: met\]", text);
         Assert.Matches(@"idle frame\s+median .*\[target < 50\.0 µs: (met|MISSED)\]", text);
         Assert.Matches(@"allocated per idle frame\s+\S+ bytes", text);
+        Assert.Matches(@"home screen frame\s+median .*, 20 frames, \S+ bytes each\s+\[target < 50\.0 µs, 0 bytes: (met|MISSED)\]", text);
         // Memory is the whole process's, and other tests run beside this one: only the storm's own faults are pinned.
         Assert.Matches(@"resize storm\s+100 in 2\.00 s\s+game time, the level in play, 120 frames; managed .* after a GC, 0 exceptions\s+\[target no exception, growth < 256 KB: (met|MISSED)\]", text);
         Assert.Matches(@"10×10 board\s+\S+ \S+\s+\d+\.\d µs per cell", text);
