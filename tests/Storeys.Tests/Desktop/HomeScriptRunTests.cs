@@ -45,7 +45,7 @@ public sealed class HomeScriptRunTests : IDisposable
 
         // The next launch opens on the kitchen, with the living room complete.
         var next = Path.Combine(folder, "next.json");
-        Play($"frames 10\ndump {next}\n");
+        Play($"wait-scene Main\nframes 10\ndump {next}\n");
         var reopened = JsonNode.Parse(File.ReadAllText(next))!["home"]!;
         Assert.Equal(1, (int)reopened["currentRoom"]!);
         Assert.True((bool)reopened["rooms"]![0]!["completed"]!);

@@ -29,9 +29,10 @@ public sealed class RoomTutorialTests : IDisposable
         PrefManager.Store.SetInt(PrefKeys.ExtraBrickTutorial, alreadyRun);
         if (remoteLevel != null) play.WithRemote(RemoteKeys.RoomTutorialLevel, remoteLevel);
         play.Game.ContentWithLevels(level);
-        play.Load();
+        // Before the load: the home screen's strip focuses its first room as soon as its rooms exist.
         var started = new List<TutorialExtraStepType>();
         ActionManager.OnExtraTutorialStepStarted += started.Add;
+        play.Load();
 
         ActionManager.CollectionRoomFocused?.Invoke(0);
         ActionManager.CollectionRoomFocused?.Invoke(1);
