@@ -98,11 +98,12 @@ public sealed class TutorialHand : Component
         return hand;
     }
 
-    /// <summary>Puts the hand back under its parent and hides it.</summary>
+    /// <summary>Puts the hand back under its parent, where it was at creation, and hides it.</summary>
     public void CloseTutorialHand()
     {
         if (hand == null) return;
         if (parent != null && hand.parent != parent) hand.SetParent(parent, true);
+        hand.position = initialPosition;
         hand.gameObject.SetActive(false);
     }
 

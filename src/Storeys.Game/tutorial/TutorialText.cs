@@ -4,7 +4,8 @@ namespace Storeys.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's line of text: shown in its step's colours while a step with a line runs, gently pulsing (6 % larger
-/// and back every 0.45 s of real time), and hidden when the step, the whole tutorial or the level ends.
+/// and back every 0.45 s of real time), and hidden when the step, the whole tutorial or the level ends (a home-screen
+/// step's line also when play starts).
 /// </summary>
 public sealed class TutorialText : Component
 {
@@ -30,6 +31,8 @@ public sealed class TutorialText : Component
     public Vector3 initialScale = Vector3.One;
 
     private string pulseKey = "";
+    private bool showingExtraStep;
+    private GameManager? session;
 
     /// <summary>The line shown, or null while the box is hidden.</summary>
     public string? ShownText => gameObject.activeSelf && text != null ? text.text : null;
@@ -47,6 +50,9 @@ public sealed class TutorialText : Component
         ActionManager.OnExtraTutorialStepCompleted += OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted += Close;
         ActionManager.GameEnd += OnGameEnd;
+        // Subscribed here: the box is hidden at once, so it has no first frame until a step shows it.
+        session = GameManager.Instance;
+        session.GameStart += OnGameStart;
         Close();
     }
 
@@ -59,12 +65,14 @@ public sealed class TutorialText : Component
         ActionManager.OnExtraTutorialStepCompleted -= OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted -= Close;
         ActionManager.GameEnd -= OnGameEnd;
+        if (session != null) session.GameStart -= OnGameStart;
         Tween.Kill(pulseKey);
     }
 
     /// <summary>Hides the box and clears its line.</summary>
     public void Close()
     {
+        showingExtraStep = false;
         Tween.Kill(pulseKey);
         transform.localScale = initialScale;
         if (text != null) text.text = "";
@@ -75,20 +83,21 @@ public sealed class TutorialText : Component
     {
         var info = tutorialTextInfos.Find(i => i.tutorialStep == step);
         if (info == null) Close();
-        else Show(info.text, info.textColor, info.backgroundColor);
+        else Show(info.text, info.textColor, info.backgroundColor, extraStep: false);
     }
 
     private void OnExtraStepStarted(TutorialExtraStepType step)
     {
         var info = tutorialExtraTextInfos.Find(i => i.tutorialStep == step);
         if (info == null) Close();
-        else Show(info.text, info.textColor, info.backgroundColor);
+        else Show(info.text, info.textColor, info.backgroundColor, extraStep: true);
     }
 
-    private void Show(string line, Color textColor, Color backgroundColor)
+    private void Show(string line, Color textColor, Color backgroundColor, bool extraStep)
     {
         transform.localScale = initialScale;
         gameObject.SetActive(true);
+        showingExtraStep = extraStep;
         if (text != null)
         {
             text.text = line;
@@ -110,4 +119,11 @@ public sealed class TutorialText : Component
     private void OnExtraStepCompleted(TutorialExtraStepType step) => Close();
 
     private void OnGameEnd(bool isGameWin) => Close();
+
+    // An extra step belongs to the home screen: its line leaves with it when play starts, finished or not. The level-end
+    // step's line is shown just before play starts and stays.
+    private void OnGameStart()
+    {
+        if (showingExtraStep) Close();
+    }
 }

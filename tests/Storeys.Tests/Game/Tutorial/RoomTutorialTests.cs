@@ -58,4 +58,20 @@ public sealed class RoomTutorialTests : IDisposable
 
         Assert.Empty(started);
     }
+
+    [Fact]
+    public void TheRoomStepsLine_LeavesWithTheHomeScreen_WhenPlayStarts()
+    {
+        PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
+        PrefManager.SetLevel(2);
+        play.Game.ContentWithLevels(2);
+        play.Load();
+        ActionManager.CollectionRoomFocused?.Invoke(0);
+        var text = Component.FindObjectOfType<TutorialText>(true)!;
+        Assert.NotNull(text.ShownText);
+
+        play.PressPlay();
+
+        Assert.Null(text.ShownText);
+    }
 }
