@@ -12,6 +12,9 @@ namespace Storeys.Desktop.Cli;
 /// </summary>
 public sealed class PlayCommand : ICommand
 {
+    /// <summary>Samples per second of a <c>--audio-out</c> file.</summary>
+    public const int AudioOutSampleRate = 44100;
+
     private readonly Func<IGameEntry> createGame;
     private readonly TextWriter log;
 
@@ -61,6 +64,44 @@ public sealed class PlayCommand : ICommand
             return CommandTable.UsageExitCode;
         }
 
+        MixerAudioDevice? recorder = null;
+        if (options.AudioOutPath != null)
+        {
+            try
+            {
+                recorder = new MixerAudioDevice(WavFileWriter.Create(options.AudioOutPath, AudioOutSampleRate));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                log.WriteLine($"Storeys: cannot write audio to '{options.AudioOutPath}': {e.Message}");
+                return CommandTable.UsageExitCode;
+            }
+        }
+
+        try
+        {
+            return Run(options, script, dataFolder, recorder);
+        }
+        finally
+        {
+            CloseRecorder(recorder, options.AudioOutPath);
+        }
+    }
+
+    private void CloseRecorder(MixerAudioDevice? recorder, string? path)
+    {
+        try
+        {
+            recorder?.Dispose();
+        }
+        catch (IOException e)
+        {
+            log.WriteLine($"Storeys: cannot finish the audio file '{path}': {e.Message}");
+        }
+    }
+
+    private int Run(PlayOptions options, AutomationScript? script, DataFolder dataFolder, MixerAudioDevice? recorder)
+    {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         IFrameOutput output;
         IPlatformBackend backend;
@@ -90,6 +131,7 @@ public sealed class PlayCommand : ICommand
             backend = windowOutput.Backend;
         }
 
+        if (recorder != null) backend = new RecordedAudioBackend(backend, recorder);
         try
         {
             return Play(options, script, output, backend, contentRoot, dataFolder);

@@ -13,7 +13,7 @@ public sealed record PlayOptions
 
     /// <summary>The options part of the usage line.</summary>
     public const string Usage =
-        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats] [--dev-tools] [--remote-url URL] [--time-url URL]";
+        "[--headless] [--frames N] [--seed N] [--screenshot FILE] [--data-dir DIR] [--width W] [--height H] [--script FILE] [--stats] [--dev-tools] [--remote-url URL] [--time-url URL] [--audio-out FILE.wav]";
 
     /// <summary>Run without a window and without any Raylib call, at a fixed 1/60 s per frame.</summary>
     public bool Headless { get; init; }
@@ -60,6 +60,12 @@ public sealed record PlayOptions
     /// <summary>Address of the time server for this run (null: the settings file's).</summary>
     public Uri? TimeUrl { get; init; }
 
+    /// <summary>
+    /// Render the game's mixed sound (music and effects after their volumes) into this WAV file instead of the sound
+    /// card (null: the sound card, or silence without one).
+    /// </summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Reads the play options, throwing <see cref="UsageException"/> on a bad or unknown one.</summary>
     public static PlayOptions Read(OptionReader reader)
     {
@@ -80,6 +86,7 @@ public sealed record PlayOptions
             Stats = reader.Flag("--stats"),
             RemoteUrl = Address(reader.Text("--remote-url"), "--remote-url"),
             TimeUrl = Address(reader.Text("--time-url"), "--time-url"),
+            AudioOutPath = NotEmpty(reader.Text("--audio-out"), "--audio-out"),
         };
         reader.EnsureAllRead();
         if (options.Headless && options.ScreenshotPath != null)

@@ -20,11 +20,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly bool ready;
     private int nextVoice = 1;
     private float masterVolume = 1f;
+    private readonly float[] channelVolumes = { 1f, 1f };
 
     private sealed class Voice
     {
         public required Sound Alias;
         public required bool Loop;
+        public required AudioChannel Channel;
+        public required float Volume { get; set; }
     }
 
     /// <summary>Opens the audio device (needs no window); falls back to silence when it is not ready.</summary>
@@ -48,6 +51,22 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             silent.MasterVolume = masterVolume;
             if (ready) RL.SetMasterVolume(masterVolume);
         }
+    }
+
+    /// <inheritdoc />
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        channelVolumes[(int)channel] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        foreach (var v in voices.Values)
+        {
+            if (v.Channel == channel) RL.SetSoundVolume(v.Alias, Heard(v));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Advance(float unscaledDelta)
+    {
+        // Raylib mixes on its own thread; the window services looping voices in Update.
     }
 
     /// <inheritdoc />
@@ -103,24 +122,25 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <inheritdoc />
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioChannel channel = AudioChannel.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var id = nextVoice++;
         if (!ready || clip.DeviceData is not SoundHandle handle)
         {
             // Timed in silence, under an id of our own so it never collides with a real voice.
-            silentVoices[id] = silent.Play(clip, volume, pitch, loop);
+            silentVoices[id] = silent.Play(clip, volume, pitch, loop, channel);
             return id;
         }
 
         if (voices.Count >= MaxVoices) StopOldestOneShot();
 
         var alias = RL.LoadSoundAlias(handle.Sound);
-        RL.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        var voice = new Voice { Alias = alias, Loop = loop, Channel = channel, Volume = Math.Clamp(volume, 0f, 1f) };
+        RL.SetSoundVolume(alias, Heard(voice));
         RL.SetSoundPitch(alias, Math.Max(0.01f, pitch));
         RL.PlaySound(alias);
-        voices[id] = new Voice { Alias = alias, Loop = loop };
+        voices[id] = voice;
         return id;
     }
 
@@ -133,7 +153,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        RL.SetSoundVolume(v.Alias, Math.Clamp(volume, 0f, 1f));
+        v.Volume = Math.Clamp(volume, 0f, 1f);
+        RL.SetSoundVolume(v.Alias, Heard(v));
         RL.SetSoundPitch(v.Alias, Math.Max(0.01f, pitch));
     }
 
@@ -200,6 +221,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         loadedSounds.Clear();
         if (ready) RL.CloseAudioDevice();
     }
+
+    // Raylib applies the master volume itself; the channel's volume is folded into the voice's.
+    private float Heard(Voice voice) => voice.Volume * channelVolumes[(int)voice.Channel];
 
     private SoundHandle Keep(Sound sound)
     {

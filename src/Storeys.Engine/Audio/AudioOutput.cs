@@ -14,6 +14,9 @@ public static class AudioOutput
             ArgumentNullException.ThrowIfNull(value);
             if (!ReferenceEquals(device, value)) device.StopAll();
             device = value;
+            device.MasterVolume = AudioListener.volume;
+            device.SetChannelVolume(AudioChannel.Music, AudioListener.musicVolume);
+            device.SetChannelVolume(AudioChannel.Effects, AudioListener.effectsVolume);
         }
     }
 }

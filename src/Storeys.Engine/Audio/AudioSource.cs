@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     [SerializeField] private float pitchField = 1f;
     [SerializeField] private bool loopField;
     [SerializeField] private bool muteField;
+    [SerializeField] private AudioChannel channelField;
 
     /// <summary>Plays <see cref="clip"/> when the source becomes active and enabled.</summary>
     public bool playOnAwake = true;
@@ -56,6 +57,13 @@ public sealed class AudioSource : Component
         set => loopField = value;
     }
 
+    /// <summary>The channel the source plays on (effects unless set); takes effect at the next play.</summary>
+    public AudioChannel channel
+    {
+        get => channelField;
+        set => channelField = value;
+    }
+
     /// <summary>Silences the source without stopping it.</summary>
     public bool mute
     {
@@ -75,7 +83,7 @@ public sealed class AudioSource : Component
     {
         StopVoice();
         if (clipField is null) return;
-        voice = AudioOutput.Device.Play(clipField, EffectiveVolume, pitchField, loopField);
+        voice = AudioOutput.Device.Play(clipField, EffectiveVolume, pitchField, loopField, channelField);
         playingUntil = Time.RealTime + clipField.length / Speed;
     }
 
@@ -83,7 +91,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null) return;
-        int id = AudioOutput.Device.Play(oneShot, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), pitchField, false);
+        int id = AudioOutput.Device.Play(oneShot, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), pitchField, false, channelField);
         if (id != 0) oneShots.Add(id);
         oneShotEnd = Math.Max(oneShotEnd, Time.RealTime + oneShot.length / Speed);
     }

@@ -19,6 +19,16 @@ public sealed class NullAudioDevice : IAudioDevice
     public AudioClip? LastClip { get; private set; }
 
     /// <inheritdoc />
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+    }
+
+    /// <inheritdoc />
+    public void Advance(float unscaledDelta)
+    {
+    }
+
+    /// <inheritdoc />
     public AudioClip LoadClip(string name, float[] samples, int frequency, int channels = 1) => new(name, samples, frequency, channels);
 
     /// <inheritdoc />
@@ -49,7 +59,7 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioChannel channel = AudioChannel.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         PlayCount++;

@@ -23,8 +23,10 @@ namespace Storeys.Engine;
 /// is then not <see cref="SceneReady"/> to be shown), then destroys queued meanwhile; destroyed entries are swept.</item>
 /// <item>Layout: systems of <see cref="FramePhase.Layout"/> (<see cref="LayoutRebuilder"/>): every UI tree marked dirty
 /// since the last frame, every tree after a screen change, is laid out, so the frame is drawn laid out and the next
-/// frame's pointer meets what was drawn. When <see cref="Application.Quit"/> was called, OnApplicationQuit runs and the
-/// host stops.</item>
+/// frame's pointer meets what was drawn.</item>
+/// <item>Audio: <see cref="IAudioDevice.Advance"/> with the unscaled delta, so a device that mixes in software renders
+/// the frame's sound (headless: exactly one 1/60 s frame of it). When <see cref="Application.Quit"/> was called,
+/// OnApplicationQuit runs and the host stops.</item>
 /// </list>
 /// Components and routines added during a frame join at the next boundary (next frame); Awake and OnEnable run at
 /// once inside AddComponent and Instantiate when the object is active.
@@ -194,6 +196,9 @@ public sealed partial class EngineHost : IDisposable
 
         // 10. layout
         RunSystems(FramePhase.Layout, dt, udt);
+
+        // 11. audio: a device that mixes itself renders the frame's sound
+        AudioOutput.Device.Advance(udt);
 
         if (Application.isQuitRequested) Stop();
     }

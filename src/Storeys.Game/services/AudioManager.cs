@@ -8,7 +8,9 @@ namespace Storeys.Game.Services;
 /// The clips are synthesised by <see cref="AudioSynth"/> the first time a device needs them and kept for the run.
 /// </summary>
 /// <remarks>
-/// The manager does not read the sound settings: the settings panel sets the listener volume. Pitches are drawn
+/// The effects the manager plays go to the effects channel. It exposes the two channel volumes
+/// (<see cref="MusicVolume"/>, <see cref="EffectsVolume"/>) for the settings' switches to set, and starts them from the
+/// stored switches ("pref_music", "pref_sound": 0 is off, anything else on). Pitches are drawn
 /// from the manager's own random source, so the sounds never change the game's random stream (and with it which
 /// colours drop onto the board).
 /// </remarks>
@@ -38,6 +40,27 @@ public sealed class AudioManager : ScriptableBase
     private AudioReturnTimer? returnTimer;
     private Random pitchRandom = new(0x5EED);
 
+    /// <summary>Volume 0..1 of the music channel (the listener's <see cref="AudioListener.musicVolume"/>).</summary>
+    public static float MusicVolume
+    {
+        get => AudioListener.musicVolume;
+        set => AudioListener.musicVolume = value;
+    }
+
+    /// <summary>Volume 0..1 of the effects channel (the listener's <see cref="AudioListener.effectsVolume"/>), the "Sound" switch's.</summary>
+    public static float EffectsVolume
+    {
+        get => AudioListener.effectsVolume;
+        set => AudioListener.effectsVolume = value;
+    }
+
+    /// <summary>Sets both channel volumes from the stored switches: on is full volume, off silence.</summary>
+    public static void ApplyStoredSwitches()
+    {
+        MusicVolume = PrefManager.Store.GetInt(PrefKeys.Music, 1) != 0 ? 1f : 0f;
+        EffectsVolume = PrefManager.Store.GetInt(PrefKeys.Sound, 1) != 0 ? 1f : 0f;
+    }
+
     /// <summary>Every player made in this scene, idle or taken (for tests and the dump).</summary>
     public IReadOnlyList<AudioPool> AllPlayers => allPlayers;
 
@@ -50,6 +73,7 @@ public sealed class AudioManager : ScriptableBase
         poolParent = new GameObject(PoolObjectName) { hideInHierarchy = true };
         returnTimer = poolParent.AddComponent<AudioReturnTimer>();
         returnTimer.manager = this;
+        ApplyStoredSwitches();
         LoadClips();
 
         ActionManager.GetAudioSource = GetAudio;
@@ -182,6 +206,7 @@ public sealed class AudioManager : ScriptableBase
         source.clip = container.clip;
         source.volume = container.clipVolume;
         source.loop = container.loop;
+        source.channel = AudioChannel.Effects;
         obj.name = container.clip!.name;
         var poolable = obj.AddComponent<PoolableSound>();
         poolable.source = source;
