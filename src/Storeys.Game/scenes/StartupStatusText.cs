@@ -6,7 +6,7 @@ public sealed class StartupStatusText : Component
     /// <summary>The text shown.</summary>
     public Text? label;
 
-    private StartupState shown = (StartupState)(-1);
+    private StartupState? shown;
 
     /// <summary>The line for <paramref name="state"/>.</summary>
     public static string TextOf(StartupState state) => state switch

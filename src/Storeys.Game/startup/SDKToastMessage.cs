@@ -36,7 +36,12 @@ public sealed class SDKToastMessage : Component
     {
         var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.Toast);
         canvas.gameObject.SetActive(false);
-        var panel = UiKit.Node(PanelName, canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(820f, 120f));
+        var safe = UiKit.Fill(LevelScreen.SafeAreaName, canvas.transform);
+        var safeArea = safe.gameObject.AddComponent<SafeAreaController>();
+        safeArea.canvas = canvas;
+        safeArea.safeAreaRect = safe;
+        // At the foot of the safe area, clear of the retry card in every window shape (canvas y runs down).
+        var panel = UiKit.Node(PanelName, safe, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(820f, 120f), new Vector2(0.5f, 1f));
         UiKit.Panel(panel, Color.FromHex("#1D2B44").WithAlpha(0.9f), 60f);
         var text = UiKit.Label(UiKit.Fill("ToastText", panel, 20f), "", 50f, Color.White);
 

@@ -241,13 +241,13 @@ public sealed class StartupSequenceTests : IDisposable
         var core = run.Core;
 
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
-        run.Frames(3);
+        Assert.True(await run.Until(() => run.FailedPanel?.IsOpen == true, seconds: 5));
 
         Assert.Same(core, VelkoraGamesCore.Instance);
         Assert.Single(Component.FindObjectsOfType<VelkoraGamesCore>());
-        Assert.True(run.FailedPanel!.IsOpen);
 
         DeviceNetwork.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        run.Frames(30); // the card pops in
         run.Tap(SDKNetworkFailedPanel.RetryButtonName);
         Assert.True(await run.Until(() => run.InMain));
         Assert.Same(core, VelkoraGamesCore.Instance);
