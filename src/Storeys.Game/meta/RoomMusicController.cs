@@ -43,6 +43,7 @@ public sealed class RoomMusicController : Component
         if (index >= audioClips.Length || audioClips[index] == null) return;
         audioSource.playOnAwake = false;
         audioSource.loop = true;
+        audioSource.channel = AudioChannel.Music;
         audioSource.clip = audioClips[index];
         audioSource.volume = remote.RoomMusicVolume;
         audioSource.Play();
