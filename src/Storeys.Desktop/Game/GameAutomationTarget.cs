@@ -43,6 +43,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("tutorial", TutorialDump.Write);
         sections.Add("shop", ShopDump.Write);
         sections.Add("home", HomeDump.Write);
+        sections.Add("settings", SettingsDump.Write);
     }
 
     /// <inheritdoc />

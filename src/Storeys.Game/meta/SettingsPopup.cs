@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Storeys.Game.Meta;
 
 /// <summary>
-/// The small "Settings" pop-up behind the gear: switches for sound and vibration, stored under the settings
-/// preferences ("pref_sound", "pref_vibration"; 1 on, 0 off, on when never set) and applied to the master volume and
-/// the haptics switch. The stored values are applied when the panel is built, so they hold from the scene's start.
+/// The "Settings" pop-up behind the gear: switches for sound (the effects), music and vibration, stored under the
+/// settings preferences ("pref_sound", "pref_music", "pref_vibration"; 1 on, 0 off, on when never set) and applied to
+/// the effects' volume, the music's volume and the haptics switch. Each switch has its own volume, so music off leaves
+/// the effects playing. The stored values are applied when the panel is built, so they hold from the scene's start.
 /// </summary>
 public sealed class SettingsPopup : PopupPanel
 {
@@ -18,6 +19,9 @@ public sealed class SettingsPopup : PopupPanel
     /// <summary>Name of the sound switch.</summary>
     public const string SoundSwitchName = "SoundSwitch";
 
+    /// <summary>Name of the music switch.</summary>
+    public const string MusicSwitchName = "MusicSwitch";
+
     /// <summary>Name of the vibration switch.</summary>
     public const string VibrationSwitchName = "VibrationSwitch";
 
@@ -25,13 +29,14 @@ public sealed class SettingsPopup : PopupPanel
     protected override string Title => "Settings";
 
     /// <inheritdoc/>
-    protected override Vector2 CardSize => new(820f, 560f);
+    protected override Vector2 CardSize => new(820f, 710f);
 
     /// <inheritdoc/>
     protected override void BuildContent(RectTransform content)
     {
-        Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioListener.volume = on ? 1f : 0f);
-        Row(content, 1, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
+        Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioManager.EffectsVolume = on ? 1f : 0f);
+        Row(content, 1, MusicSwitchName, "Music", "music", PrefKeys.Music, on => AudioManager.MusicVolume = on ? 1f : 0f);
+        Row(content, 2, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
     }
 
     private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply)

@@ -10,20 +10,37 @@ namespace Storeys.Tests.Game.Meta;
 public sealed class SettingsPopupTests
 {
     [Theory]
-    [InlineData(null, null, 1f, true)]
-    [InlineData(0, 1, 0f, true)]
-    [InlineData(1, 0, 1f, false)]
-    [InlineData(7, -3, 1f, true)]
-    public void TheStoredSwitches_AreAppliedWhenTheSceneStarts(int? sound, int? vibration, float volume, bool haptics)
+    [InlineData(null, null, null, 1f, 1f, true)]
+    [InlineData(0, 1, 1, 0f, 1f, true)]
+    [InlineData(1, 0, 1, 1f, 0f, true)]
+    [InlineData(1, 1, 0, 1f, 1f, false)]
+    [InlineData(7, -3, -3, 1f, 1f, true)]
+    public void TheStoredSwitches_AreAppliedWhenTheSceneStarts_EachToItsOwnVolume(int? sound, int? music, int? vibration, float effects, float musicVolume, bool haptics)
     {
         using var scene = new SessionScene();
         if (sound is { } s) PrefManager.Store.SetInt(PrefKeys.Sound, s);
+        if (music is { } m) PrefManager.Store.SetInt(PrefKeys.Music, m);
         if (vibration is { } v) PrefManager.Store.SetInt(PrefKeys.Vibration, v);
 
         scene.Load();
 
-        Assert.Equal(volume, AudioListener.volume);
+        Assert.Equal((effects, musicVolume, 1f), (AudioListener.effectsVolume, AudioListener.musicVolume, AudioListener.volume));
         Assert.Equal(haptics, Haptics.Enabled);
+    }
+
+    [Fact]
+    public void MusicOff_SilencesTheMusicOnly_AndSoundOffTheEffectsOnly()
+    {
+        using var scene = new SessionScene().Load().Start();
+        scene.Tap(SettingsPopup.GearName);
+        scene.RunRealSeconds(0.4f);
+
+        scene.Tap(SettingsPopup.MusicSwitchName);
+        Assert.Equal((0, 0f, 1f, 1f), (PrefManager.Store.GetInt(PrefKeys.Music, 1), AudioListener.musicVolume, AudioListener.effectsVolume, AudioListener.volume));
+        scene.Tap(SettingsPopup.SoundSwitchName);
+        Assert.Equal((0f, 0f, 1f), (AudioListener.musicVolume, AudioListener.effectsVolume, AudioListener.volume));
+        scene.Tap(SettingsPopup.MusicSwitchName);
+        Assert.Equal((1, 1f, 0f), (PrefManager.Store.GetInt(PrefKeys.Music, 0), AudioListener.musicVolume, AudioListener.effectsVolume));
     }
 
     [Fact]
@@ -37,10 +54,13 @@ public sealed class SettingsPopupTests
 
         scene.Tap(SettingsPopup.SoundSwitchName);
         Assert.Equal(0, PrefManager.Store.GetInt(PrefKeys.Sound, 1));
-        Assert.Equal(0f, AudioListener.volume);
+        Assert.Equal((0f, 1f), (AudioListener.effectsVolume, AudioListener.musicVolume));
         scene.Tap(SettingsPopup.SoundSwitchName);
         Assert.Equal(1, PrefManager.Store.GetInt(PrefKeys.Sound, 0));
-        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(1f, AudioListener.effectsVolume);
+
+        scene.Tap(SettingsPopup.VibrationSwitchName);
+        Assert.Equal((0, false), (PrefManager.Store.GetInt(PrefKeys.Vibration, 1), Haptics.Enabled));
 
         scene.Tap(SettingsPopup.ObjectName + "CloseButton");
         Assert.Empty(PanelStack.Instance.Panels);
