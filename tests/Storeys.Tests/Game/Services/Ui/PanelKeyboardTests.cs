@@ -33,14 +33,14 @@ public sealed class PanelKeyboardTests
         scene.RunRealSeconds(0.4f);
 
         var seen = new List<string?>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             Press(scene, KeyCode.Tab);
             seen.Add(Focused);
         }
 
         Press(scene, KeyCode.Tab, shift: true);
-        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.VibrationSwitchName, "SettingsPanelCloseButton"], seen);
+        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, "SettingsPanelCloseButton"], seen);
         Assert.Equal(SettingsPopup.VibrationSwitchName, Focused);
         // The ring's bright bars enclose the focused switch.
         var ring = Component.FindObjectOfType<FocusRing>()!;
