@@ -28,7 +28,7 @@ public sealed class StarInfoPanel : Component, IPointerDownHandler, IPointerUpHa
     public const float FlightSeconds = 0.25f;
 
     /// <summary>Scale of a flying worker icon when it lands (it starts at 0.7 of it).</summary>
-    public const float FlyIconScale = 0.9f;
+    public const float FlyIconScale = 1.4f;
 
     /// <summary>The panel's star: flying workers land here.</summary>
     public Transform? starTR;
@@ -119,6 +119,7 @@ public sealed class StarInfoPanel : Component, IPointerDownHandler, IPointerUpHa
         ActionManager.GetStarInfoPanel = Self;
         listening = true;
         if (DeviceClassRule.Current == DeviceClass.IPad) scaleMultiplier = ipadScaleMultiplier;
+        Screen.changed += OnScreenChanged;
         canvas = GetComponentInParent<Canvas>(includeInactive: true);
         if (PrefManager.CollectionUsedWorkerCount < 0)
         {
@@ -348,6 +349,13 @@ public sealed class StarInfoPanel : Component, IPointerDownHandler, IPointerUpHa
         rect.localScale = new Vector3(pivot.localScale.X * scaleMultiplier, pivot.localScale.X * scaleMultiplier, 1f);
     }
 
+    // A window turned into a tablet's shape (or back) takes that device's scale.
+    private void OnScreenChanged(ScreenMetrics metrics)
+    {
+        scaleMultiplier = DeviceClassRule.Classify(metrics.Width, metrics.Height) == DeviceClass.IPad ? ipadScaleMultiplier : 1f;
+        placedAt = new Vector2(float.NaN);
+    }
+
     /// <inheritdoc/>
     protected override void OnDisable() => StopSending();
 
@@ -356,6 +364,7 @@ public sealed class StarInfoPanel : Component, IPointerDownHandler, IPointerUpHa
     {
         if (!listening) return;
         listening = false;
+        Screen.changed -= OnScreenChanged;
         collectionCanvas?.onCollectionCanvasInitialized.RemoveListener(UpdatePrice);
         ActionManager.OnActiveCollectionRoomChanged -= OnActiveRoomChanged;
         ActionManager.CollectionRoomFocused -= OnRoomFocused;

@@ -173,16 +173,8 @@ public static class RoomMusicSynth
         {
             int start = (int)(note.Beat * beatSeconds * SampleRate);
             float held = note.Beats * beatSeconds;
-            float ring = held + Release(note.Voice);
-            int count = (int)(ring * SampleRate);
-            float freq = 440f * MathF.Pow(2f, (note.Midi - 69) / 12f);
-            for (int i = 0; i < count; i++)
-            {
-                float t = i / (float)SampleRate;
-                float v = Sample(note.Voice, freq, t, held) * note.Velocity;
-                // The loop's end rings on over its start.
-                s[(start + i) % length] += v;
-            }
+            double freq = 440.0 * Math.Pow(2.0, (note.Midi - 69) / 12.0);
+            Render(s, start, note.Voice, freq, held, note.Velocity);
         }
 
         float max = 0;
@@ -196,45 +188,70 @@ public static class RoomMusicSynth
         return s;
     }
 
-    private static float Release(Voice voice) => voice switch
+    // A voice: its partials (frequency ratio, level, how fast it fades on its own), its attack and decay, and how
+    // it lets go once the note is over (a quick fade, a linear one, or none: it simply rings out).
+    private readonly record struct Partial(double Ratio, float Level, float Fade);
+
+    private readonly record struct VoiceShape(Partial[] Partials, float Attack, float Decay, float Release, bool LinearRelease, float Tail);
+
+    private static readonly Dictionary<Voice, VoiceShape> Shapes = new()
     {
-        Voice.MusicBox => 1.2f,
-        Voice.Marimba => 0.5f,
-        Voice.Pad => 0.6f,
-        _ => 0.3f,
+        // A plucked comb: a bright attack whose third partial fades first.
+        [Voice.MusicBox] = new(new Partial[] { new(1, 1, 0), new(3, 0.3f, 7), new(5.02, 0.12f, 14) }, 0.003f, 2.6f, 0, false, 1.2f),
+        // A struck bar: fundamental, a soft octave and the bar's fourth partial for the wooden knock.
+        [Voice.Marimba] = new(new Partial[] { new(1, 1, 0), new(2, 0.18f, 9), new(3.93, 0.22f, 30) }, 0.002f, 5.5f, 0, false, 0.5f),
+        [Voice.Bass] = new(new Partial[] { new(1, 1, 0), new(2, 0.25f, 0), new(3, 0.08f, 0) }, 0.01f, 2.2f, 14, false, 0.3f),
+        // A soft pad: two slightly detuned sines breathing in and out.
+        [Voice.Pad] = new(new Partial[] { new(1, 0.5f, 0), new(1.004, 0.5f, 0), new(2, 0.1f, 0) }, 0.35f, 0, 0.6f, true, 0.6f),
     };
 
-    private static float Sample(Voice voice, float freq, float t, float held)
+    // Adds one note into the loop (its tail wrapping round to the start). Each partial is a phasor turned a step a
+    // sample and each fade a factor a sample, so a note costs a few multiplications per sample.
+    private static void Render(float[] s, int start, Voice voice, double freq, float held, float velocity)
     {
-        float w = 2 * MathF.PI * freq * t;
-        switch (voice)
+        var shape = Shapes[voice];
+        int count = (int)((held + shape.Tail) * SampleRate);
+        int heldSamples = (int)(held * SampleRate);
+        int parts = shape.Partials.Length;
+        Span<double> re = stackalloc double[parts], im = stackalloc double[parts], stepRe = stackalloc double[parts], stepIm = stackalloc double[parts];
+        Span<double> level = stackalloc double[parts], fade = stackalloc double[parts];
+        for (int p = 0; p < parts; p++)
         {
-            case Voice.MusicBox:
+            var partial = shape.Partials[p];
+            double w = 2 * Math.PI * freq * partial.Ratio / SampleRate;
+            re[p] = 1;
+            im[p] = 0;
+            stepRe[p] = Math.Cos(w);
+            stepIm[p] = Math.Sin(w);
+            level[p] = partial.Level;
+            fade[p] = Math.Exp(-partial.Fade / SampleRate);
+        }
+
+        double decay = Math.Exp(-shape.Decay / SampleRate), envelope = velocity;
+        double release = Math.Exp(-shape.Release / SampleRate), let = 1;
+        int attack = Math.Max(1, (int)(shape.Attack * SampleRate));
+        int linearRelease = Math.Max(1, (int)(shape.Release * SampleRate));
+        for (int i = 0; i < count; i++)
+        {
+            double sum = 0;
+            for (int p = 0; p < parts; p++)
             {
-                // A plucked comb: a bright attack whose third partial fades first.
-                float env = MathF.Min(1f, t / 0.003f) * MathF.Exp(-t * 2.6f);
-                return env * (MathF.Sin(w) + 0.3f * MathF.Sin(3 * w) * MathF.Exp(-t * 7f) + 0.12f * MathF.Sin(5.02f * w) * MathF.Exp(-t * 14f));
+                sum += im[p] * level[p];
+                double r = re[p] * stepRe[p] - im[p] * stepIm[p];
+                im[p] = re[p] * stepIm[p] + im[p] * stepRe[p];
+                re[p] = r;
+                level[p] *= fade[p];
             }
 
-            case Voice.Marimba:
+            double rise = i < attack ? i / (double)attack : 1;
+            if (i >= heldSamples)
             {
-                // A struck bar: fundamental, a soft octave and the bar's fourth partial for the wooden knock.
-                float env = MathF.Min(1f, t / 0.002f) * MathF.Exp(-t * 5.5f);
-                return env * (MathF.Sin(w) + 0.18f * MathF.Sin(2 * w) * MathF.Exp(-t * 9f) + 0.22f * MathF.Sin(3.93f * w) * MathF.Exp(-t * 30f));
+                if (shape.LinearRelease) let = Math.Max(0, 1 - (i - heldSamples) / (double)linearRelease);
+                else if (shape.Release > 0) let *= release;
             }
 
-            case Voice.Bass:
-            {
-                float env = MathF.Min(1f, t / 0.01f) * MathF.Exp(-t * 2.2f) * (t < held ? 1f : MathF.Exp(-(t - held) * 14f));
-                return env * (MathF.Sin(w) + 0.25f * MathF.Sin(2 * w) + 0.08f * MathF.Sin(3 * w));
-            }
-
-            default:
-            {
-                // A soft pad: two slightly detuned sines breathing in and out.
-                float env = MathF.Min(1f, t / 0.35f) * (t < held ? 1f : MathF.Max(0f, 1f - (t - held) / 0.6f));
-                return env * 0.5f * (MathF.Sin(w) + MathF.Sin(w * 1.004f) + 0.2f * MathF.Sin(2 * w));
-            }
+            s[(start + i) % s.Length] += (float)(sum * envelope * rise * let);
+            envelope *= decay;
         }
     }
 }

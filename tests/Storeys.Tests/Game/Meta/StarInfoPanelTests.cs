@@ -229,4 +229,24 @@ public sealed class StarInfoPanelTests : IDisposable
         Assert.True(item.IsActive);
         Assert.Equal(0, PrefManager.CollectionWorkerCount);
     }
+
+    [Fact]
+    public void AHeldPayButton_FliesOneWorkerEveryFifthOfASecond_IntoThePaidCount_NeverMoreThanOwned()
+    {
+        using var home = new HomeScene().Load().Workers(2);
+        var button = new GameObject("PayButton", isUi: true).AddComponent<StarPayButton>();
+        button.transform.SetParent(home.Panel.transform.parent, false);
+        button.starInfoPanel = home.Panel;
+        var item = home.Panel.currentCollectionItem!;
+
+        button.OnPointerDown(null);
+        home.Seconds(0.45f);
+        button.OnPointerUp(null);
+        home.Seconds(0.5f);
+
+        Assert.Equal(2, StarInfoPanel.PaidCount);
+        Assert.Equal(0, PrefManager.CollectionWorkerCount);
+        Assert.False(item.IsActive);
+        Assert.False(button.IsHeld);
+    }
 }
