@@ -2,8 +2,9 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// The colours the board is drawn in: one clear, distinct tint per building colour, the rainbow's bands, and the
-/// ground, lock and hammer. Storey materials are shared per colour and storey, so copies of the building template
-/// never own a material and the renderer can batch storeys by material.
+/// ground, lock and hammer. Storey materials are shared per colour and storey, and the dressing's fixed pieces share
+/// one material per kind, so copies of the building template never own a material and the renderer can batch
+/// storeys by material.
 /// </summary>
 public static class BoardPalette
 {
@@ -67,6 +68,21 @@ public static class BoardPalette
         Color.FromHex("#FF3B3B"), Color.FromHex("#FF9F1C"), Color.FromHex("#FFE63B"),
         Color.FromHex("#3CD070"), Color.FromHex("#2F8CFF"), Color.FromHex("#B15CFF"),
     };
+
+    /// <summary>Shared material of every window pane.</summary>
+    public static readonly Material WindowMaterial = new("Window", Window);
+
+    /// <summary>Shared material of every front door.</summary>
+    public static readonly Material DoorMaterial = new("Door", Door);
+
+    /// <summary>Shared material of every roof hut.</summary>
+    public static readonly Material RoofHutMaterial = new("Roof hut", RoofHut);
+
+    /// <summary>Shared material of a storey's body before its first look (every look replaces it).</summary>
+    public static readonly Material BodyMaterial = new("Body", Color.White);
+
+    /// <summary>Shared material of a ledge or roof before its first look (every look replaces it).</summary>
+    public static readonly Material LedgeMaterial = new("Ledge", Ledge);
 
     private static readonly Dictionary<(BuildingGridColor, int), Material> storeyMaterials = new();
     private static readonly Dictionary<(BuildingGridColor, BuildingLook.Trim), Material> trimMaterials = new();

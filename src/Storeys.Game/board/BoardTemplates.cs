@@ -110,17 +110,14 @@ public static class BoardTemplates
             (float bottom, float floors) = StoreySpan(i);
             float inset = i >= 2 ? 0.02f * Math.Min(i, 5) : 0;
             float width = BodyWidth - inset;
+            // Hidden until the building shows it; its pieces are made then (see MeshVariantController).
             var storey = new GameObject("Storey " + i) { layer = DragLayer };
+            storey.SetActive(false);
             storey.transform.SetParent(root.transform, false);
             storey.transform.localPosition = new Vector3(0, bottom, 0);
-            float bodyHeight = BuildingLook.BodyHeight(floors);
-            var body = Cube("Body", storey.transform, new Vector3(0, bodyHeight / 2, 0), new Vector3(width, bodyHeight, width), Color.White);
             var controller = storey.AddComponent<MeshVariantController>();
-            controller.meshRenderer = body.GetComponent<MeshRenderer>();
-            int wholeFloors = (int)floors;
-            BuildingLook.Dress(storey.transform, i, wholeFloors, width, bottom == 0, controller.bandRenderers);
-            var trims = BuildingLook.TrimsOf(wholeFloors);
-            AddRainbowBands(controller, storey.transform, i, floors, width);
+            controller.dressing = new StoreyDressing(i, floors, width, bottom == 0);
+            var trims = BuildingLook.TrimsOf((int)floors);
             foreach (var color in VariantColors)
             {
                 controller.meshVariants.Add(new MeshVariant
@@ -128,7 +125,7 @@ public static class BoardTemplates
                     buildingGridColor = color,
                     mesh = PrimitiveMesh.Cube,
                     hasMaterial = true,
-                    material = StoreyLook(color, i, trims),
+                    material = StoreyLook(color, i, trims, controller.dressing.HasRainbowBands),
                 });
             }
 
@@ -144,16 +141,17 @@ public static class BoardTemplates
 
     /// <summary>
     /// The materials of storey <paramref name="storey"/> in <paramref name="color"/>, in the order of the storey's
-    /// renderers: the body, its <paramref name="trims"/>, and for the rainbow its side bands and roof stripes.
+    /// renderers: the body, its <paramref name="trims"/>, and for the rainbow on a storey with <paramref name="bands"/>
+    /// its side bands and roof stripes.
     /// </summary>
-    private static Material[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims)
+    private static Material[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims, bool bands)
     {
         var look = new List<Material>(1 + trims.Length + 2 * BoardPalette.RainbowBands.Length)
         {
             BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color)),
         };
         foreach (var trim in trims) look.Add(BoardPalette.TrimMaterial(color, trim));
-        if (color != BuildingGridColor.Rainbow || storey > 1) return look.ToArray();
+        if (color != BuildingGridColor.Rainbow || !bands) return look.ToArray();
 
         int count = BoardPalette.RainbowBands.Length;
         for (int side = 0; side < 2; side++)
@@ -162,45 +160,6 @@ public static class BoardTemplates
         }
 
         return look.ToArray();
-    }
-
-    /// <summary>
-    /// The rainbow's look on the storeys a rainbow building can show (a rainbow is a level-1 building, or level 2 when a
-    /// level starts it so): coloured bands around the storey and stripes across its roof, shown only while it is a
-    /// rainbow. Higher storeys keep the plain bright body.
-    /// </summary>
-    private static void AddRainbowBands(MeshVariantController controller, Transform storey, int index, float floors, float width)
-    {
-        if (index > 1) return;
-        int count = BoardPalette.RainbowBands.Length;
-        float total = BuildingLook.BodyHeight(floors);
-        float bandHeight = total / count;
-        for (int band = 0; band < count; band++)
-        {
-            var slab = Cube("Band " + band, storey, new Vector3(0, bandHeight * (band + 0.5f), 0),
-                new Vector3(width + 0.02f, bandHeight * 0.8f, width + 0.02f), BoardPalette.RainbowStorey(band));
-            AddBand(controller, slab, band);
-        }
-
-        // Front to back across the roof slab, so the camera sees the whole rainbow on top.
-        float roofWidth = width + 2 * (BuildingLook.LedgeOverhang - BuildingLook.RoofRim);
-        float roofTop = floors * FloorHeight + BuildingLook.RoofHeight;
-        float stripe = roofWidth / count;
-        for (int band = 0; band < count; band++)
-        {
-            var slab = Cube("Roof stripe " + band, storey, new Vector3(0, roofTop + 0.006f, -roofWidth / 2 + stripe * (band + 0.5f)),
-                new Vector3(roofWidth, 0.012f, stripe), BoardPalette.RainbowStorey(band));
-            AddBand(controller, slab, band);
-        }
-    }
-
-    private static void AddBand(MeshVariantController controller, GameObject slab, int band)
-    {
-        var renderer = slab.GetComponent<MeshRenderer>()!;
-        renderer.material = BoardPalette.BandMaterial(band);
-        renderer.castShadows = false;
-        slab.SetActive(false);
-        controller.bandRenderers.Add(renderer);
     }
 
     private static GameObject BuildEmptyPlot()

@@ -285,9 +285,9 @@ public sealed class BuildingGrid : Component
             StartShrink();
         }
 
-        for (int i = 0; i < meshVariants.Count; i++) ShowStorey(i, i < buildLevel);
-        if (buildLevel == 2 && meshVariants.Count > 0) meshVariants[0].gameObject.SetActive(false);
-        else if (buildLevel >= 3 && meshVariants.Count > 1) meshVariants[1].gameObject.SetActive(false);
+        // Storey 0 at level 2 and storey 1 from level 3 are never shown, not even for a moment: a storey is made
+        // the first time it shows, and one of them would be made for nothing.
+        for (int i = 0; i < meshVariants.Count; i++) ShowStorey(i, i < buildLevel && !(buildLevel == 2 && i == 0) && !(buildLevel >= 3 && i == 1));
         FitHitBox(buildLevel);
     }
 
@@ -358,6 +358,7 @@ public sealed class BuildingGrid : Component
     private void ShowStorey(int index, bool visible)
     {
         var storey = meshVariants[index];
+        if (visible) storey.Dress();
         storey.gameObject.SetActive(visible);
         if (visible) storey.SetMeshVariant(buildingGridColor);
     }

@@ -94,22 +94,22 @@ public static class BuildingLook
             float bottom = f * floor;
             AddWindows(storey, bottom, width);
             var ledge = Piece("Ledge " + f, storey, new Vector3(0, bottom + floor - LedgeHeight / 2, 0),
-                new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), BoardPalette.Ledge);
+                new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), BoardPalette.LedgeMaterial);
             trims.Add(ledge);
         }
 
         float top = floors * floor;
         float roofWidth = ledgeWidth - 2 * RoofRim;
-        var roof = Piece("Roof", storey, new Vector3(0, top + RoofHeight / 2, 0), new Vector3(roofWidth, RoofHeight, roofWidth), BoardPalette.Ledge);
+        var roof = Piece("Roof", storey, new Vector3(0, top + RoofHeight / 2, 0), new Vector3(roofWidth, RoofHeight, roofWidth), BoardPalette.LedgeMaterial);
         roof.castShadows = false;
         trims.Add(roof);
 
         var place = HutPlaces[index % HutPlaces.Length];
-        Piece("Roof hut", storey, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), HutSize, BoardPalette.RoofHut);
+        Piece("Roof hut", storey, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), HutSize, BoardPalette.RoofHutMaterial);
 
         if (onGround)
         {
-            Pane("Door", storey, new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.Door);
+            Pane("Door", storey, new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.DoorMaterial);
         }
     }
 
@@ -126,22 +126,22 @@ public static class BuildingLook
         var size = new Vector3(WindowWidth, WindowHeight, 1);
         foreach (float along in stackalloc[] { -spread, spread })
         {
-            Pane("Window", storey, new Vector3(along, y, -off), 0, size, BoardPalette.Window);
-            Pane("Window", storey, new Vector3(-along, y, off), 180, size, BoardPalette.Window);
-            Pane("Window", storey, new Vector3(-off, y, -along), 90, size, BoardPalette.Window);
-            Pane("Window", storey, new Vector3(off, y, along), -90, size, BoardPalette.Window);
+            Pane("Window", storey, new Vector3(along, y, -off), 0, size, BoardPalette.WindowMaterial);
+            Pane("Window", storey, new Vector3(-along, y, off), 180, size, BoardPalette.WindowMaterial);
+            Pane("Window", storey, new Vector3(-off, y, -along), 90, size, BoardPalette.WindowMaterial);
+            Pane("Window", storey, new Vector3(off, y, along), -90, size, BoardPalette.WindowMaterial);
         }
     }
 
     /// <summary>A one-sided pane (a quad facing −z before it is turned by <paramref name="turn"/> degrees about y).</summary>
-    private static void Pane(string name, Transform parent, Vector3 localPosition, float turn, Vector3 size, Color color)
+    private static void Pane(string name, Transform parent, Vector3 localPosition, float turn, Vector3 size, Material material)
     {
-        var renderer = Piece(name, parent, localPosition, size, color);
+        var renderer = Piece(name, parent, localPosition, size, material);
         renderer.mesh = PrimitiveMesh.Quad;
         renderer.castShadows = false;
         if (turn != 0) renderer.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(0, turn, 0));
     }
 
-    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color) =>
-        BoardPieces.Cube(name, parent, localPosition, size, color);
+    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Material material) =>
+        BoardPieces.Cube(name, parent, localPosition, size, material);
 }

@@ -1,7 +1,10 @@
 namespace Storeys.Game.Board;
 
 /// <summary>One look of a storey: the colour it is for, its mesh and optionally its materials.</summary>
-[Serializable]
+/// <remarks>
+/// A look is shared data, like the palette's materials it lists: every copy of the building template shows the same
+/// look objects (Instantiate keeps a class that is not [Serializable] by reference), so a copy owns no material.
+/// </remarks>
 public sealed class MeshVariant
 {
     /// <summary>The colour this look is for.</summary>
