@@ -3,7 +3,11 @@ namespace Storeys.Engine;
 /// <summary>Draws a mesh with the object's world matrix; the engine only holds the data, the backend draws it.</summary>
 public sealed class MeshRenderer : Component
 {
+    // The renderers in the order they were shown; a hidden one leaves a hole that the next read closes, so hiding or
+    // destroying any number of renderers costs one pass over the list, whatever their places in it.
     private static readonly List<MeshRenderer> all = new();
+    private static int holes;
+    private int slot = -1;
 
     /// <summary>The shape to draw when <see cref="meshName"/> is not set.</summary>
     public PrimitiveMesh mesh = PrimitiveMesh.Cube;
@@ -21,22 +25,57 @@ public sealed class MeshRenderer : Component
     public bool receiveShadows = true;
 
     /// <summary>Every renderer that is active and enabled, in the order they became so.</summary>
-    public static IReadOnlyList<MeshRenderer> All => all;
+    public static IReadOnlyList<MeshRenderer> All
+    {
+        get
+        {
+            if (holes > 0) CloseHoles();
+            return all;
+        }
+    }
 
     /// <summary>The object's world matrix (System.Numerics row-vector convention).</summary>
     public System.Numerics.Matrix4x4 localToWorldMatrix => transform.localToWorldMatrix;
 
     /// <inheritdoc />
-    protected override void OnEnable() => all.Add(this);
+    protected override void OnEnable()
+    {
+        slot = all.Count;
+        all.Add(this);
+    }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        // Searched from the end: a renderer hidden soon after it was shown (a spawned building hiding its upper
-        // storeys) sits near the end, so spawning a board stays linear in its cells. The order of the rest is kept.
-        int index = all.LastIndexOf(this);
-        if (index >= 0) all.RemoveAt(index);
+        if (slot < 0) return;
+        all[slot] = null!;
+        slot = -1;
+        holes++;
     }
 
-    internal static void ResetAll() => all.Clear();
+    internal static void ResetAll()
+    {
+        foreach (var renderer in all)
+        {
+            if (renderer is not null) renderer.slot = -1;
+        }
+
+        all.Clear();
+        holes = 0;
+    }
+
+    private static void CloseHoles()
+    {
+        int kept = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var renderer = all[i];
+            if (renderer is null) continue;
+            renderer.slot = kept;
+            all[kept++] = renderer;
+        }
+
+        all.RemoveRange(kept, all.Count - kept);
+        holes = 0;
+    }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Storeys.Engine;
 
@@ -242,9 +241,9 @@ internal static class InstanceCopier
             if (def == typeof(List<>))
             {
                 var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+                var copy = (IList)ObjectFactory.NewWithCapacity(type, source.Count);
                 map[value] = copy;
-                foreach (var item in source) copy.Add(CopyValue(item, map));
+                for (int i = 0; i < source.Count; i++) copy.Add(CopyValue(source[i], map));
                 return copy;
             }
 
@@ -260,9 +259,7 @@ internal static class InstanceCopier
 
         if (IsSerializable(type) && !type.IsArray)
         {
-            object clone = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
-                ? ctor.Invoke(null)
-                : RuntimeHelpers.GetUninitializedObject(type);
+            object clone = ObjectFactory.New(type);
             map[value] = clone;
             var fields = AllFieldsOf(type);
             if (FieldCopier.For(type, fields) is { } copy) copy(value, clone, map);
@@ -273,7 +270,9 @@ internal static class InstanceCopier
         return value;
     }
 
-    internal static bool IsSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
+    private static readonly ConcurrentDictionary<Type, bool> serializable = new();
+
+    internal static bool IsSerializable(Type type) => serializable.GetOrAdd(type, static t => t.IsDefined(typeof(SerializableAttribute), false));
 
     private static readonly ConcurrentDictionary<Type, bool> containsReferences = new();
 
