@@ -4,8 +4,8 @@ namespace Storeys.Engine.Raylib;
 
 /// <summary>
 /// Reads the engine's scene into a <see cref="RenderFrame"/>: the main camera's matrices, the
-/// first directional light, every active mesh renderer with its outline, the live particles and
-/// the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
+/// first directional light, every active mesh renderer with its outline (a compound one part by part), the live
+/// particles and the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
 /// engine's drawing order (<see cref="UiRenderList"/>: tints, canvas-group alpha and 2D masks
 /// applied). Makes no Raylib call, so it runs headless too.
 /// </summary>
@@ -62,6 +62,12 @@ public sealed class SceneCollector
         foreach (var renderer in MeshRenderer.All)
         {
             if (Culled(renderer.gameObject)) continue;
+            if (renderer.compound is { } compound)
+            {
+                CollectParts(frame, renderer, compound);
+                continue;
+            }
+
             var geometry = Primitives.For(renderer.mesh);
             var world = renderer.localToWorldMatrix;
             var material = renderer.material;
@@ -71,6 +77,20 @@ public sealed class SceneCollector
             {
                 frame.Outlines.Add(new OutlineDraw(geometry, world, ToVector(outline.color), outline.width));
             }
+        }
+    }
+
+    /// <summary>Every drawn part of a compound, in its order, placed by the part's matrix under the renderer's.</summary>
+    private static void CollectParts(RenderFrame frame, MeshRenderer renderer, CompoundMesh compound)
+    {
+        var world = renderer.localToWorldMatrix;
+        var parts = compound.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (renderer.MaterialOf(part) is not { } material) continue;
+            var emission = material.emission;
+            frame.Meshes.Add(new MeshDraw(Primitives.For(part.Mesh), part.Local * world, ToVector(material.color), new Vector3(emission.r, emission.g, emission.b)));
         }
     }
 

@@ -18,6 +18,12 @@ public sealed class MeshRenderer : Component
     /// <summary>The surface; never null.</summary>
     public Material material = new();
 
+    /// <summary>Parts drawn instead of <see cref="mesh"/> when set (see <see cref="CompoundMesh"/>); shared, never copied.</summary>
+    public CompoundMesh? compound;
+
+    /// <summary>The materials of the compound's slots; when null, slot 0 is drawn with <see cref="material"/> and the other slots are not drawn.</summary>
+    public Material[]? materials;
+
     /// <summary>Whether the mesh casts shadows (a hint for the backend).</summary>
     public bool castShadows = true;
 
@@ -36,6 +42,14 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The object's world matrix (System.Numerics row-vector convention).</summary>
     public System.Numerics.Matrix4x4 localToWorldMatrix => transform.localToWorldMatrix;
+
+    /// <summary>The material <paramref name="part"/> of the compound is drawn with, or null when it is not drawn.</summary>
+    public Material? MaterialOf(in MeshPart part)
+    {
+        if (part.Slot == CompoundMesh.FixedSlot) return part.Material;
+        if (materials is null) return part.Slot == 0 ? material : null;
+        return part.Slot >= 0 && part.Slot < materials.Length ? materials[part.Slot] : null;
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()

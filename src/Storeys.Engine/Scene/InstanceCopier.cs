@@ -25,6 +25,10 @@ internal static class InstanceCopier
     [ThreadStatic]
     private static Stack<Dictionary<object, object>>? spareMaps;
 
+    // The same for the list of component pairs, given back before the copy's Awake calls (which may copy again).
+    [ThreadStatic]
+    private static List<(Component From, Component To)>? sparePairs;
+
     internal static T CopyComponent<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
     {
         var map = RentMap();
@@ -66,7 +70,8 @@ internal static class InstanceCopier
         ArgumentNullException.ThrowIfNull(template);
         if (template.destroyed) throw new ArgumentException($"Cannot instantiate destroyed object '{template.name}'");
 
-        var pairs = new List<(Component From, Component To)>();
+        var pairs = sparePairs ?? new List<(Component From, Component To)>();
+        sparePairs = null;
         var root = CloneObject(template, null, map, pairs);
         root.name = template.name + "(Clone)";
         root.building = true;
@@ -106,6 +111,8 @@ internal static class InstanceCopier
         if (rotation is { } r) root.transformField.rotation = r;
 
         foreach (var (_, to) in pairs) World.RegisterComponent(to);
+        pairs.Clear();
+        sparePairs = pairs;
         root.building = false;
         World.SyncTree(root);
         return root;

@@ -224,10 +224,14 @@ public class Transform : Component, IEnumerable<Transform>
     {
         get
         {
-            var m = Matrix4x4.CreateScale(localScaleField) * Matrix4x4.CreateFromQuaternion(localRotationField) * Matrix4x4.CreateTranslation(localPosition);
+            var m = LocalMatrix(localPosition, localRotationField, localScaleField);
             return parentField is null ? m : m * parentField.localToWorldMatrix;
         }
     }
+
+    /// <summary>The matrix of a local placement: scale, then rotation, then translation.</summary>
+    public static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     /// <summary>Matrix from world to local space (identity when the transform is scaled to zero).</summary>
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;

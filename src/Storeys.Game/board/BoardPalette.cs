@@ -56,9 +56,6 @@ public static class BoardPalette
     /// <summary>The small hut on a roof.</summary>
     public static readonly Color RoofHut = Color.FromHex("#ECEAE4");
 
-    /// <summary>Ledge colour before a look is shown (every look replaces it).</summary>
-    public static readonly Color Ledge = Color.FromHex("#F6F1E7");
-
     /// <summary>Body of a rainbow storey, under its coloured bands.</summary>
     public static readonly Color RainbowBody = Color.FromHex("#FFFFFF");
 
@@ -69,7 +66,7 @@ public static class BoardPalette
         Color.FromHex("#3CD070"), Color.FromHex("#2F8CFF"), Color.FromHex("#B15CFF"),
     };
 
-    /// <summary>Shared material of every window pane.</summary>
+    /// <summary>Shared material of every window pane (the dressing's fixed parts share one material per kind).</summary>
     public static readonly Material WindowMaterial = new("Window", Window);
 
     /// <summary>Shared material of every front door.</summary>
@@ -77,12 +74,6 @@ public static class BoardPalette
 
     /// <summary>Shared material of every roof hut.</summary>
     public static readonly Material RoofHutMaterial = new("Roof hut", RoofHut);
-
-    /// <summary>Shared material of a storey's body before its first look (every look replaces it).</summary>
-    public static readonly Material BodyMaterial = new("Body", Color.White);
-
-    /// <summary>Shared material of a ledge or roof before its first look (every look replaces it).</summary>
-    public static readonly Material LedgeMaterial = new("Ledge", Ledge);
 
     private static readonly Dictionary<(BuildingGridColor, int), Material> storeyMaterials = new();
     private static readonly Dictionary<(BuildingGridColor, BuildingLook.Trim), Material> trimMaterials = new();

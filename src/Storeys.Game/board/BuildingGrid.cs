@@ -431,13 +431,15 @@ public sealed class BuildingGrid : Component
     /// <summary>
     /// Scale tweens of the building share one key, so a new one cancels the running one: the building goes to 1.1
     /// (selected) or 1.0, storeys 0 and 1 stretch to 2.5 high or back to 1. Ignored while the building completes,
-    /// except for the completion's own growth.
+    /// except for the completion's own growth. Nothing is started when no scale tween runs and everything already
+    /// has the scale it would go to (every building of a freshly spawned board).
     /// </summary>
     private void ScaleAnim(bool isSelected, float tweenTime, Action? callback = null, bool force = false)
     {
         if (!force && Completion != CompletionPhase.None) return;
-        Tween.Kill(scaleKey);
         float storeyHeight = isSelected ? 2.5f : 1f;
+        if (callback == null && !Tween.IsTweening(scaleKey) && AtScale(isSelected ? 1.1f : 1f, storeyHeight)) return;
+        Tween.Kill(scaleKey);
         var sequence = Tween.Sequence()
             .Join(Tween.Scale(transform, isSelected ? 1.1f : 1f, tweenTime));
         for (int i = 0; i < 2 && i < meshVariants.Count; i++)
@@ -447,6 +449,17 @@ public sealed class BuildingGrid : Component
 
         sequence.SetId(scaleKey);
         if (callback != null) sequence.OnComplete(callback);
+    }
+
+    private bool AtScale(float scale, float storeyHeight)
+    {
+        if (transform.localScale != new Vector3(scale)) return false;
+        for (int i = 0; i < 2 && i < meshVariants.Count; i++)
+        {
+            if (meshVariants[i].transform.localScale != new Vector3(1, storeyHeight, 1)) return false;
+        }
+
+        return true;
     }
 
     private void SetGround(bool outlined)

@@ -3,16 +3,15 @@ using System.Numerics;
 namespace Storeys.Game.Board;
 
 /// <summary>
-/// The dressing of one storey, built as children of the storey object so it shows and hides with it: a light
-/// ledge along the top of every floor, windows on all four sides of every floor, a door on the ground floor, and
-/// a roof (a coloured slab inside the top ledge with a small hut on it). A storey with more storeys on top of it
-/// has its roof and hut buried in the next storey's body, so only the building's top storey shows a roof.
+/// The dressing of one storey, parts of the storey's compound mesh so it shows and hides with it: a light ledge
+/// along the top of every floor, windows on all four sides of every floor, a door on the ground floor, and a roof (a
+/// coloured slab inside the top ledge with a small hut on it). A storey with more storeys on top of it has its roof
+/// and hut buried in the next storey's body, so only the building's top storey shows a roof.
 /// </summary>
 /// <remarks>
-/// The ledges and the roof take the storey's colour (their renderers are the first band renderers of the storey's
-/// <see cref="MeshVariantController"/>, and every look lists their materials after the body's); windows, door
-/// and hut keep fixed colours. Windows and the door are one-sided panes, which cost the renderer nothing on the
-/// sides turned away from the camera.
+/// The ledges and the roof take the storey's colour (their parts take the material slots after the body's, and every
+/// look lists their materials after the body's); windows, door and hut keep fixed colours. Windows and the door are
+/// one-sided panes, which cost the renderer nothing on the sides turned away from the camera.
 /// </remarks>
 public static class BuildingLook
 {
@@ -81,35 +80,34 @@ public static class BuildingLook
     }
 
     /// <summary>
-    /// Dresses storey <paramref name="index"/> (its body <paramref name="width"/> wide and
-    /// <paramref name="floors"/> floors high, standing on the ground when <paramref name="onGround"/>) and adds
-    /// the renderers of its trims to <paramref name="trims"/> in the order of <see cref="TrimsOf"/>.
+    /// Adds the dressing of storey <paramref name="index"/> (its body <paramref name="width"/> wide and
+    /// <paramref name="floors"/> floors high, standing on the ground when <paramref name="onGround"/>) to its
+    /// compound mesh, after the body: per floor its windows and ledge, then the roof, the hut and the door. The trims
+    /// take the slots 1, 2, … in the order of <see cref="TrimsOf"/>.
     /// </summary>
-    public static void Dress(Transform storey, int index, int floors, float width, bool onGround, List<MeshRenderer> trims)
+    public static void Dress(CompoundMesh storey, int index, int floors, float width, bool onGround)
     {
         float floor = BoardTemplates.FloorHeight;
         float ledgeWidth = width + 2 * LedgeOverhang;
+        int slot = 1;
         for (int f = 0; f < floors; f++)
         {
             float bottom = f * floor;
             AddWindows(storey, bottom, width);
-            var ledge = Piece("Ledge " + f, storey, new Vector3(0, bottom + floor - LedgeHeight / 2, 0),
-                new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), BoardPalette.LedgeMaterial);
-            trims.Add(ledge);
+            storey.Add("Ledge " + f, PrimitiveMesh.Cube, new Vector3(0, bottom + floor - LedgeHeight / 2, 0), Quaternion.Identity,
+                new Vector3(ledgeWidth, LedgeHeight, ledgeWidth), slot++);
         }
 
         float top = floors * floor;
         float roofWidth = ledgeWidth - 2 * RoofRim;
-        var roof = Piece("Roof", storey, new Vector3(0, top + RoofHeight / 2, 0), new Vector3(roofWidth, RoofHeight, roofWidth), BoardPalette.LedgeMaterial);
-        roof.castShadows = false;
-        trims.Add(roof);
+        storey.Add("Roof", PrimitiveMesh.Cube, new Vector3(0, top + RoofHeight / 2, 0), Quaternion.Identity, new Vector3(roofWidth, RoofHeight, roofWidth), slot, castShadows: false);
 
         var place = HutPlaces[index % HutPlaces.Length];
-        Piece("Roof hut", storey, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), HutSize, BoardPalette.RoofHutMaterial);
+        storey.AddFixed("Roof hut", PrimitiveMesh.Cube, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), Quaternion.Identity, HutSize, BoardPalette.RoofHutMaterial);
 
         if (onGround)
         {
-            Pane("Door", storey, new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.DoorMaterial);
+            Pane(storey, "Door", new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.DoorMaterial);
         }
     }
 
@@ -118,7 +116,7 @@ public static class BuildingLook
     /// off the wall: a pane turned away from the camera costs the renderer no triangle, where a box through the
     /// body would hand it hidden faces on every side.
     /// </summary>
-    private static void AddWindows(Transform storey, float bottom, float width)
+    private static void AddWindows(CompoundMesh storey, float bottom, float width)
     {
         float y = bottom + WindowCentre;
         float spread = WindowSpread * width;
@@ -126,22 +124,17 @@ public static class BuildingLook
         var size = new Vector3(WindowWidth, WindowHeight, 1);
         foreach (float along in stackalloc[] { -spread, spread })
         {
-            Pane("Window", storey, new Vector3(along, y, -off), 0, size, BoardPalette.WindowMaterial);
-            Pane("Window", storey, new Vector3(-along, y, off), 180, size, BoardPalette.WindowMaterial);
-            Pane("Window", storey, new Vector3(-off, y, -along), 90, size, BoardPalette.WindowMaterial);
-            Pane("Window", storey, new Vector3(off, y, along), -90, size, BoardPalette.WindowMaterial);
+            Pane(storey, "Window", new Vector3(along, y, -off), 0, size, BoardPalette.WindowMaterial);
+            Pane(storey, "Window", new Vector3(-along, y, off), 180, size, BoardPalette.WindowMaterial);
+            Pane(storey, "Window", new Vector3(-off, y, -along), 90, size, BoardPalette.WindowMaterial);
+            Pane(storey, "Window", new Vector3(off, y, along), -90, size, BoardPalette.WindowMaterial);
         }
     }
 
     /// <summary>A one-sided pane (a quad facing −z before it is turned by <paramref name="turn"/> degrees about y).</summary>
-    private static void Pane(string name, Transform parent, Vector3 localPosition, float turn, Vector3 size, Material material)
+    private static void Pane(CompoundMesh storey, string name, Vector3 localPosition, float turn, Vector3 size, Material material)
     {
-        var renderer = Piece(name, parent, localPosition, size, material);
-        renderer.mesh = PrimitiveMesh.Quad;
-        renderer.castShadows = false;
-        if (turn != 0) renderer.transform.localRotation = MathEx.EulerToQuaternion(new Vector3(0, turn, 0));
+        var rotation = turn != 0 ? MathEx.EulerToQuaternion(new Vector3(0, turn, 0)) : Quaternion.Identity;
+        storey.AddFixed(name, PrimitiveMesh.Quad, localPosition, rotation, size, material, castShadows: false);
     }
-
-    private static MeshRenderer Piece(string name, Transform parent, Vector3 localPosition, Vector3 size, Material material) =>
-        BoardPieces.Cube(name, parent, localPosition, size, material);
 }

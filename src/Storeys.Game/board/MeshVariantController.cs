@@ -1,36 +1,34 @@
 namespace Storeys.Game.Board;
 
 /// <summary>
-/// One storey of a building, with one look per colour. A look with more than one material also shows the storey's
-/// band renderers, one material each (the ledges and roof, then the rainbow's coloured bands); other looks hide them.
+/// One storey of a building, with one look per colour. The storey is drawn by one renderer whose compound mesh has a
+/// material slot per coloured part (body, ledges, roof, the rainbow's bands); a look's materials fill those slots in
+/// order, and the slots a look has no material for are not drawn.
 /// </summary>
 /// <remarks>
-/// A storey of the building template holds only how it is made (<see cref="dressing"/>): its pieces are made the first
-/// time it shows, and the rainbow's bands the first time it is a rainbow, so a building costs what it shows.
+/// A storey of the building template holds only how it is drawn (<see cref="dressing"/>): it gets its renderer the
+/// first time it shows, so a building costs what it shows.
 /// </remarks>
 public sealed class MeshVariantController : Component
 {
     /// <summary>The looks of this storey, one per colour that can occur on the board.</summary>
     public List<MeshVariant> meshVariants = new();
 
-    /// <summary>The renderer that draws this storey's body; none until the storey is dressed.</summary>
+    /// <summary>The renderer that draws this storey; none until the storey is dressed.</summary>
     public MeshRenderer? meshRenderer;
 
-    /// <summary>Renderers whose materials follow the body's in a look: the trims, then the rainbow's bands once made.</summary>
-    public List<MeshRenderer> bandRenderers = new();
-
-    /// <summary>How this storey's pieces are made; none for a storey whose pieces are set up by hand.</summary>
+    /// <summary>How this storey is drawn; none for a storey whose renderer is set up by hand.</summary>
     public StoreyDressing? dressing;
 
     /// <summary>The colour of the look shown last.</summary>
     public BuildingGridColor CurrentColor { get; private set; } = BuildingGridColor.White;
 
-    /// <summary>Whether the storey's body and dressing exist.</summary>
+    /// <summary>Whether the storey has its renderer.</summary>
     public bool IsDressed => meshRenderer != null;
 
     /// <summary>
-    /// Makes the storey's body and dressing if they are not made yet. Called before the storey is shown, so its
-    /// renderers join the draw list in the order of its children.
+    /// Gives the storey its renderer if it has none yet. Called before the storey is shown, so the renderer joins the
+    /// draw list when the storey does.
     /// </summary>
     public void Dress()
     {
@@ -48,20 +46,14 @@ public sealed class MeshVariantController : Component
             if (variant.buildingGridColor != color) continue;
             CurrentColor = color;
             meshRenderer.mesh = variant.mesh;
-            int extra = 0;
             if (variant.hasMaterial && variant.material.Length > 0)
             {
                 meshRenderer.material = variant.material[0];
-                extra = variant.material.Length - 1;
+                meshRenderer.materials = variant.material;
             }
-
-            if (extra > bandRenderers.Count && dressing != null && bandRenderers.Count == dressing.TrimCount) dressing.AddRainbowBands(this);
-            for (int i = 0; i < bandRenderers.Count; i++)
+            else
             {
-                var band = bandRenderers[i];
-                bool shown = i < extra;
-                band.gameObject.SetActive(shown);
-                if (shown) band.material = variant.material[i + 1];
+                meshRenderer.materials = null;
             }
 
             return;
@@ -71,7 +63,7 @@ public sealed class MeshVariantController : Component
     /// <inheritdoc/>
     protected override void Awake()
     {
-        // A storey shown by other means than its building still shows its pieces.
+        // A storey shown by other means than its building is still drawn.
         Dress();
     }
 }

@@ -43,6 +43,40 @@ public sealed class SceneCollectorTests : IDisposable
         Assert.Equal(3, Assert.Single(frame.Outlines).Width);
     }
 
+    /// <summary>Materials of the renderer ("-": none, so <c>material</c> draws slot 0), then the colours drawn, part by part.</summary>
+    [Theory]
+    [InlineData("red green blue", "red white green blue")]
+    [InlineData("red green", "red white green")]
+    [InlineData("red", "red white")]
+    [InlineData("-", "black white")]
+    public void ACompoundIsCollectedPartByPart_WithTheMaterialOfEachSlot(string materials, string drawn)
+    {
+        new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var colours = new Dictionary<string, Color> { ["red"] = Color.Red, ["green"] = Color.Green, ["blue"] = Color.Blue, ["white"] = Color.White, ["black"] = Color.Black };
+        var compound = new CompoundMesh("Test");
+        compound.Add("Body", PrimitiveMesh.Cube, new Vector3(0, 1, 0), Quaternion.Identity, new Vector3(2, 2, 2), 0);
+        compound.AddFixed("Pane", PrimitiveMesh.Quad, new Vector3(0, 0, -1), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), Vector3.One, new Material("Pane", Color.White));
+        compound.Add("Trim", PrimitiveMesh.Cube, new Vector3(0, 2, 0), Quaternion.Identity, new Vector3(3, 0.1f, 3), 1);
+        compound.Add("Band", PrimitiveMesh.Sphere, new Vector3(1, 0, 0), Quaternion.Identity, Vector3.One, 2);
+        var holder = new GameObject("Storey");
+        holder.transform.position = new Vector3(5, 0, 7);
+        holder.transform.localScale = new Vector3(1, 1.5f, 1);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.compound = compound;
+        renderer.material = new Material("Own", Color.Black);
+        renderer.materials = materials == "-" ? null : materials.Split(' ').Select(n => new Material(n, colours[n])).ToArray();
+        host.Step();
+
+        new SceneCollector().Collect(frame, 1080, 1920);
+
+        var expected = drawn.Split(' ');
+        Assert.Equal(expected.Select(n => ToVector(colours[n])), frame.Meshes.Select(m => m.Color));
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(compound.Parts[i].Local * holder.transform.localToWorldMatrix, frame.Meshes[i].World);
+        Assert.Same(Primitives.Quad, frame.Meshes[1].Geometry);
+    }
+
+    private static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
+
     [Fact]
     public void OnlyTheLayersOfTheCamerasMaskAreDrawn()
     {

@@ -5,8 +5,8 @@ using Storeys.Game.Board;
 namespace Storeys.Tests.Game.Board;
 
 /// <summary>
-/// The dressing of a building's storeys (windows, ledges, door, roof) shows and hides with its storey and takes the
-/// building's colour; only the top storey's roof is in sight; the board stands on a platform that takes no press.
+/// The dressing of a building's storeys (windows, ledges, door, roof), drawn as the parts of each storey's compound
+/// mesh, shows and hides with its storey and takes the building's colour; only the top storey's roof is in sight; the board stands on a platform that takes no press.
 /// </summary>
 [Collection("Statics")]
 public sealed class BuildingLookTests : IDisposable
@@ -40,11 +40,11 @@ public sealed class BuildingLookTests : IDisposable
 
         building.ResetGridColor(BuildingGridColor.Rainbow);
         AssertDressed(building);
-        Assert.Contains(Pieces(building), r => r.gameObject.name.StartsWith("Band") && r.gameObject.activeInHierarchy);
+        Assert.Contains(Pieces(building), p => p.Name.StartsWith("Band") && p.Drawn);
 
         building.ResetGridColor(BuildingGridColor.Blue);
         AssertDressed(building);
-        Assert.DoesNotContain(Pieces(building), r => r.gameObject.name.StartsWith("Band") && r.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(Pieces(building), p => p.Name.StartsWith("Band") && p.Drawn);
     }
 
     [Fact]
@@ -77,23 +77,23 @@ public sealed class BuildingLookTests : IDisposable
         foreach (var storey in building.meshVariants)
         {
             bool shown = storey.gameObject.activeInHierarchy;
-            foreach (var piece in storey.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            foreach (var piece in PiecesOf(storey, includeUnmade: true))
             {
-                string name = piece.gameObject.name;
+                string name = piece.Name;
                 bool band = name.StartsWith("Band") || name.StartsWith("Roof stripe");
-                Assert.Equal(shown && (!band || rainbow), piece.gameObject.activeInHierarchy);
+                Assert.Equal(shown && (!band || rainbow), piece.Drawn);
                 if (!shown) continue;
-                if (name == "Body") Assert.Equal(BoardPalette.Of(color), piece.material.color);
-                if (name.StartsWith("Ledge")) Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge), piece.material.color);
-                if (name == "Roof") Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Roof), piece.material.color);
+                if (name == "Body") Assert.Equal(BoardPalette.Of(color), piece.Material!.color);
+                if (name.StartsWith("Ledge")) Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge), piece.Material!.color);
+                if (name == "Roof") Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Roof), piece.Material!.color);
             }
 
             if (!shown) continue;
             int floors = (int)BoardTemplates.StoreySpan(building.meshVariants.IndexOf(storey)).Floors;
-            Assert.Equal(8 * floors, storey.GetComponentsInChildren<MeshRenderer>().Count(r => r.gameObject.name == "Window"));
+            Assert.Equal(8 * floors, PiecesOf(storey).Count(p => p.Name == "Window" && p.Drawn));
         }
 
-        bool onGround = building.meshVariants.Where(s => s.gameObject.activeSelf).Any(s => s.transform.localPosition.Y == 0 && s.transform.Find("Door") != null);
+        bool onGround = building.meshVariants.Where(s => s.gameObject.activeSelf).Any(s => s.transform.localPosition.Y == 0 && PiecesOf(s).Any(p => p.Name == "Door" && p.Drawn));
         Assert.True(onGround, "the ground floor shows no door");
     }
 
@@ -103,20 +103,40 @@ public sealed class BuildingLookTests : IDisposable
         var shown = building.meshVariants.Where(s => s.gameObject.activeSelf).ToList();
         for (int i = 0; i + 1 < shown.Count; i++)
         {
-            var above = Bounds(shown[i + 1].transform.Find("Body")!.GetComponent<MeshRenderer>()!);
+            var above = Bounds(PiecesOf(shown[i + 1]).Single(p => p.Name == "Body").World);
             foreach (var name in new[] { "Roof", "Roof hut" })
             {
-                var piece = Bounds(shown[i].transform.Find(name)!.GetComponent<MeshRenderer>()!);
+                var piece = Bounds(PiecesOf(shown[i]).Single(p => p.Name == name).World);
                 Assert.True(Inside(piece, above), $"the {name.ToLowerInvariant()} of {shown[i].gameObject.name} shows under {shown[i + 1].gameObject.name}");
             }
         }
     }
 
-    private static IEnumerable<MeshRenderer> Pieces(BuildingGrid building) => building.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+    private static IEnumerable<Piece> Pieces(BuildingGrid building) => building.meshVariants.SelectMany(s => PiecesOf(s));
 
-    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer renderer)
+    /// <summary>
+    /// The parts of a storey's look as the window would draw them: drawn when the storey's renderer is shown and the
+    /// part has a material, at the part's place under the storey. A storey not yet made has no parts, unless
+    /// <paramref name="includeUnmade"/> asks for its template's (none of them drawn).
+    /// </summary>
+    private static IEnumerable<Piece> PiecesOf(MeshVariantController storey, bool includeUnmade = false)
     {
-        var world = renderer.localToWorldMatrix;
+        var renderer = storey.meshRenderer;
+        var compound = renderer?.compound ?? (includeUnmade ? storey.dressing?.Mesh : null);
+        if (compound == null) yield break;
+        var world = storey.transform.localToWorldMatrix;
+        foreach (var part in compound.Parts)
+        {
+            var material = renderer?.MaterialOf(part);
+            bool drawn = renderer != null && renderer.isActiveAndEnabled && material != null;
+            yield return new Piece(part.Name, material, drawn, part.Local * world);
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer renderer) => Bounds(renderer.localToWorldMatrix);
+
+    private static (Vector3 Min, Vector3 Max) Bounds(Matrix4x4 world)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
@@ -129,6 +149,8 @@ public sealed class BuildingLookTests : IDisposable
 
         return (min, max);
     }
+
+    private readonly record struct Piece(string Name, Material? Material, bool Drawn, Matrix4x4 World);
 
     private static bool Inside((Vector3 Min, Vector3 Max) inner, (Vector3 Min, Vector3 Max) outer)
     {
