@@ -12,12 +12,29 @@ internal static class BoardOnScreen
 {
     public static BuildingGridManager Manager => BoardProbe.FindManager() ?? throw new InvalidOperationException("No board is shown");
 
-    /// <summary>Names and world matrices of the unit cubes drawn under <paramref name="root"/>.</summary>
-    public static List<(string Name, Matrix4x4 Box)> Boxes(Transform root) =>
-        MeshRenderer.All
-            .Where(r => r.mesh == PrimitiveMesh.Cube && r.meshName == null && r.transform.IsChildOf(root) && !r.gameObject.name.StartsWith("Shadow", StringComparison.Ordinal))
-            .Select(r => (r.gameObject.name, r.localToWorldMatrix))
-            .ToList();
+    /// <summary>Names and world matrices of the unit cubes drawn under <paramref name="root"/> (a compound's cube parts by part name).</summary>
+    public static List<(string Name, Matrix4x4 Box)> Boxes(Transform root)
+    {
+        var boxes = new List<(string Name, Matrix4x4 Box)>();
+        foreach (var r in MeshRenderer.All)
+        {
+            if (r.meshName != null || !r.transform.IsChildOf(root) || r.gameObject.name.StartsWith("Shadow", StringComparison.Ordinal)) continue;
+            if (r.compound is { } compound)
+            {
+                var world = r.localToWorldMatrix;
+                foreach (var part in compound.Parts)
+                {
+                    if (part.Mesh == PrimitiveMesh.Cube && r.MaterialOf(part) != null) boxes.Add((part.Name, part.Local * world));
+                }
+            }
+            else if (r.mesh == PrimitiveMesh.Cube)
+            {
+                boxes.Add((r.gameObject.name, r.localToWorldMatrix));
+            }
+        }
+
+        return boxes;
+    }
 
     /// <summary>Screen bounds (pixels, y down) of the whole board.</summary>
     public static Rect Bounds(Camera camera)
