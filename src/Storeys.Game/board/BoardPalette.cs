@@ -56,6 +56,9 @@ public static class BoardPalette
     /// <summary>The small hut on a roof.</summary>
     public static readonly Color RoofHut = Color.FromHex("#ECEAE4");
 
+    /// <summary>Cream trim colour, used by the rooms' furniture (a building's ledges take a pale shade of its own colour).</summary>
+    public static readonly Color Ledge = Color.FromHex("#F6F1E7");
+
     /// <summary>Body of a rainbow storey, under its coloured bands.</summary>
     public static readonly Color RainbowBody = Color.FromHex("#FFFFFF");
 
