@@ -44,6 +44,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("shop", ShopDump.Write);
         sections.Add("home", HomeDump.Write);
         sections.Add("settings", SettingsDump.Write);
+        sections.Add("offers", OffersDump.Write);
     }
 
     /// <inheritdoc />

@@ -209,9 +209,42 @@ public sealed class ClickController : Component
             lastBuildingGrid = null;
             buildingGrids.Clear();
             ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
+            SingleTap?.Invoke(last);
             return;
         }
 
+        Merge(last);
+    }
+
+    /// <summary>A press released on the building it started on, without a chain (a tap on one building).</summary>
+    public event Action<BuildingGrid>? SingleTap;
+
+    /// <summary>True while the player holds a chain.</summary>
+    public bool IsDragging => lastBuildingGrid != null;
+
+    /// <summary>
+    /// Merges <paramref name="chain"/> (two or more neighbouring buildings in order, the last one receiving) as a
+    /// player's release would; false, and nothing changes, when input is closed, a chain is held, or the chain is not
+    /// made of buildings in play that follow each other as neighbours.
+    /// </summary>
+    public bool MergeChain(IReadOnlyList<BuildingGrid> chain)
+    {
+        if (!canClick || lastBuildingGrid != null || chain.Count < 2) return false;
+        for (int i = 0; i < chain.Count; i++)
+        {
+            var building = chain[i];
+            if (!building.IsInPlay || building.IsLocked) return false;
+            if (i > 0 && !chain[i - 1].IsSameNeighbour(building)) return false;
+        }
+
+        buildingGrids.Clear();
+        buildingGrids.AddRange(chain);
+        Merge(chain[^1]);
+        return true;
+    }
+
+    private void Merge(BuildingGrid last)
+    {
         int level = 0;
         int biggestLevel = 0;
         foreach (var building in buildingGrids)

@@ -92,6 +92,18 @@ public sealed class PopulationBar : Component
         UpdateBar();
     }
 
+    /// <summary>
+    /// Adds <paramref name="population"/> to the bar without paying workers (a bonus towards the goal); declares the
+    /// win when the bar fills. Ignored once the attempt has ended.
+    /// </summary>
+    public void AddBonusPopulation(int population)
+    {
+        if (attemptEnded || !listening || population <= 0) return;
+        currentPopulationCount += population;
+        UpdateBar();
+        CheckGoal();
+    }
+
     private void OnBuildingCompleted(BuildingGrid building)
     {
         if (attemptEnded) return;
@@ -99,6 +111,11 @@ public sealed class PopulationBar : Component
         currentPopulationCount += population;
         PrefManager.CollectionWorkerCount += population;
         UpdateBar();
+        CheckGoal();
+    }
+
+    private void CheckGoal()
+    {
         if (Goal > currentPopulationCount) return;
 
         StopListening();

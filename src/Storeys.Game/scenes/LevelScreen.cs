@@ -70,6 +70,7 @@ public static class LevelScreen
 
         DailyFeatures.Build(canvas);
         ShopPanel.Build(canvas, ScreenSlot.BottomRight);
+        OfferFeatures.Build(canvas);
         PowerUpPanelBuilder.Build();
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
