@@ -34,6 +34,7 @@ public sealed class StoreysGame : IGameEntry
         };
         NetworkWatch.Enabled = true;
         Storeys.Game.Meta.DailyFeatures.Enabled = true;
+        Storeys.Game.Shop.OfferFeatures.Enabled = true;
         FB_Init.Configure(folder, AnalyticsSettings.From(ServiceSettings.Current));
         SceneManager.LoadScene(GameScenes.StartupSceneIndex);
     }

@@ -43,5 +43,6 @@ public static class GameStatics
         Log.Reset();
         RewardFlyDebug.Enabled = false;
         DailyFeatures.Reset();
+        OfferFeatures.Reset();
     }
 }

@@ -115,6 +115,14 @@ public sealed class GameTestHost : IDisposable
         return this;
     }
 
+    /// <summary>Copies the shipped offer assets into the private content folder and turns the offers on for the game scene.</summary>
+    public GameTestHost ContentWithOffers()
+    {
+        CopyFolder(Path.Combine(ShippedContent, Storeys.Game.Shop.OfferScriptable.Folder), Path.Combine(ContentRoot, Storeys.Game.Shop.OfferScriptable.Folder));
+        Storeys.Game.Shop.OfferFeatures.Enabled = true;
+        return this;
+    }
+
     /// <summary>The shipped folders and assets of the daily rewards.</summary>
     public static readonly string[] DailyRewardFolders = ["DailyGiftItems", "DailyGiftPanelSetting", "WheelData", "Achievements", "FreeRWGifts"];
 
