@@ -27,6 +27,8 @@ public sealed class OfferTests : IDisposable
     private OfferTests Start(string[]? columns = null, params (string Key, string Value)[] remote)
     {
         play.Game.ContentWithOffers();
+        // Past the tutorial, which holds the offer buttons back until it is done.
+        play.Game.Store.SetInt(PrefKeys.TutorialIndex, 99);
         foreach (var (key, value) in remote) play.WithRemote(key, value);
         play.WithLevel(columns ?? ["R B G", "G B P", "B R R", "P G B"]).Load();
         ActionManager.ShowRewardedAd = (ready, done, tickets) =>
@@ -177,6 +179,7 @@ public sealed class OfferTests : IDisposable
         // Without a free first use the panel spends the offer's free use as it opens.
         Start(remote: ("rw_offer_data", "Income_45_1.5_2_0"));
         Panel.SetPanel(OfferType.Income, Activator.OfferActivationCallback);
+        play.Game.Host.RunFrames(30);
         Assert.Equal(ActivationFieldType.RW, Panel.offerPanelRWButton!.currentActivationFieldType);
         adResult = RewardedAdResult.Skipped;
         play.TapUi(RWOfferPanelButton.ObjectName);
