@@ -70,6 +70,7 @@ public sealed class RaylibPlatform : IPlatformBackend
         if (FeedsKeyboard) keyboard.Poll();
         if (!FeedsMouse) return;
         Input.Feed(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        Input.FeedSecondary(RL.IsMouseButtonDown(MouseButton.Right));
         var wheel = RL.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.FeedScroll(wheel);
     }

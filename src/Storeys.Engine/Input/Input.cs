@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Storeys.Engine;
 
 /// <summary>
-/// The primary pointer (left mouse button or first touch), in screen pixels with y down from the top-left, and the
-/// keyboard (see the keyboard half of this class).
+/// The primary pointer (left mouse button or first touch), in screen pixels with y down from the top-left, the
+/// secondary button (the right mouse button, which has no touch) and the keyboard (see the keyboard half of this class).
 /// The backend or the automation driver calls <see cref="Feed"/> between frames (as often as it likes); at the
 /// input snapshot of each frame the host takes the queued samples. A frame takes at most one press or release:
 /// when a press and a release were both fed since the last frame, this frame sees the press (down and held) and the
@@ -36,14 +36,14 @@ public static partial class Input
     /// <summary>Scroll wheel movement this frame (y positive away from the user).</summary>
     public static Vector2 mouseScrollDelta => scrollThisFrame;
 
-    /// <summary>True while the primary pointer is held.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && held;
+    /// <summary>True while the button is held: 0 the primary pointer, 1 the secondary (right) button.</summary>
+    public static bool GetMouseButton(int button) => button switch { 0 => held, 1 => secondaryHeld, _ => false };
 
-    /// <summary>True in the frame the primary pointer went down.</summary>
-    public static bool GetMouseButtonDown(int button) => button == 0 && downThisFrame;
+    /// <summary>True in the frame the button went down (0 primary, 1 secondary).</summary>
+    public static bool GetMouseButtonDown(int button) => button switch { 0 => downThisFrame, 1 => secondaryDown, _ => false };
 
-    /// <summary>True in the frame the primary pointer went up.</summary>
-    public static bool GetMouseButtonUp(int button) => button == 0 && upThisFrame;
+    /// <summary>True in the frame the button went up (0 primary, 1 secondary).</summary>
+    public static bool GetMouseButtonUp(int button) => button switch { 0 => upThisFrame, 1 => secondaryUp, _ => false };
 
     /// <summary>1 while the primary pointer is down or lifted this frame, else 0.</summary>
     public static int touchCount => held || upThisFrame || canceledThisFrame ? 1 : 0;
@@ -121,6 +121,7 @@ public static partial class Input
         }
 
         frameDelta = position - before;
+        SnapshotSecondary();
         SnapshotKeys();
     }
 
@@ -129,6 +130,7 @@ public static partial class Input
         queue.Clear();
         held = downThisFrame = upThisFrame = canceledThisFrame = cancelQueued = false;
         position = frameDelta = scrollQueued = scrollThisFrame = Vector2.Zero;
+        ResetSecondary();
         ResetKeys();
     }
 }

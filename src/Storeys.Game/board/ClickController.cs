@@ -37,6 +37,8 @@ public sealed class ClickController : Component
     public int minComboCount = 6;
 
     private bool gameEnded;
+    private bool pointerHeld;
+    private bool ignoreHeldPointer;
     private GameManager? session;
 
     /// <inheritdoc/>
@@ -49,11 +51,13 @@ public sealed class ClickController : Component
         session.GameStart += OnGameStart;
         ActionManager.GameEnd += OnGameEnd;
         ActionManager.OnRevive += OnRevive;
+        ActionManager.CancelChain = Cancel;
     }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
+        if (ActionManager.CancelChain == Cancel) ActionManager.CancelChain = null;
         if (session != null) session.GameStart -= OnGameStart;
         ActionManager.GameEnd -= OnGameEnd;
         ActionManager.OnRevive -= OnRevive;
@@ -63,7 +67,48 @@ public sealed class ClickController : Component
     protected override void Update()
     {
         if (!canClick) return;
+        if (Input.GetMouseButtonDown(1)) Cancel();
         Tick(Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0), Input.mousePosition);
+    }
+
+    /// <summary>True while a chain of one or more buildings is being built.</summary>
+    public bool HasChain => lastBuildingGrid != null;
+
+    /// <summary>
+    /// Offers <paramref name="candidate"/> to the chain by the drag rules, as the pointer entering it would: it starts a
+    /// chain, joins it as a matching neighbour of the last building, or, being the second-to-last, steps the chain back.
+    /// </summary>
+    public void Offer(BuildingGrid candidate)
+    {
+        if (!canClick || !candidate.IsInPlay) return;
+        OfferCandidate(candidate);
+    }
+
+    /// <summary>Steps the chain back one building, as moving the pointer back onto the second-to-last one does.</summary>
+    public void StepBack()
+    {
+        if (canClick && buildingGrids.Count >= 2) OfferCandidate(buildingGrids[^2]);
+    }
+
+    /// <summary>Ends the chain as lifting the pointer does: two or more merge, a single building is deselected.</summary>
+    public void Finish()
+    {
+        if (!canClick || lastBuildingGrid == null) return;
+        Release();
+        ActionManager.SetAllowRotate?.Invoke(true);
+    }
+
+    /// <summary>
+    /// Drops the chain in progress without a move (every member deselected); a pointer still held starts nothing more
+    /// until it is lifted. False when there was no chain.
+    /// </summary>
+    public bool Cancel()
+    {
+        if (!canClick || lastBuildingGrid == null) return false;
+        ActionManager.PlayAudio?.Invoke(SoundType.CubeDeSelection, true, null);
+        DropChain();
+        ignoreHeldPointer = pointerHeld;
+        return true;
     }
 
     /// <summary>
@@ -73,6 +118,15 @@ public sealed class ClickController : Component
     public void Tick(bool down, bool held, bool up, Vector2 pointer)
     {
         if (!canClick) return;
+        pointerHeld = held || (down && !up);
+        if (ignoreHeldPointer)
+        {
+            // A cancelled drag waits for the pointer to lift, so the finger still down does not start a new chain.
+            if (!down && held) return;
+            ignoreHeldPointer = false;
+            if (!down) return;
+        }
+
         if (down)
         {
             OfferClick(pointer);
@@ -170,7 +224,12 @@ public sealed class ClickController : Component
         if (!CastDragRay(pointer, out var hit)) return;
         var candidate = hit.collider.GetComponent<BuildingGrid>();
         if (candidate == null || !candidate.IsInPlay) return;
+        OfferCandidate(candidate);
+    }
 
+    // The one selection rule, shared by the pointer and the keyboard's cursor.
+    private void OfferCandidate(BuildingGrid candidate)
+    {
         if (lastBuildingGrid == null && candidate.IsLocked)
         {
             candidate.buildingLock?.AnimateLock();

@@ -5,7 +5,8 @@ namespace Storeys.Game.Board;
 /// <summary>
 /// Turns the object it sits on about its vertical axis when the player drags across empty board space. The
 /// primary pointer (the mouse on desktop) stands in for the first touch. The drag selection switches turning off
-/// through <c>SetAllowRotate</c> while a chain is dragged, so a chain drag never turns the board.
+/// through <c>SetAllowRotate</c> while a chain is dragged, so a chain drag never turns the board. The mouse wheel and
+/// the keys (<see cref="TurnStep"/>) turn it by whole steps under the same conditions.
 /// </summary>
 /// <remarks>
 /// Turning runs only while the game runs: not before play starts, and not once the level has ended (from
@@ -24,6 +25,12 @@ public sealed class RotateController : Component
 
     /// <summary>Share of the way the drag origin follows the pointer each frame, so a resting finger lets the turn die out.</summary>
     public const float OriginFollow = 0.1f;
+
+    /// <summary>Degrees one step of the keys or one notch of the mouse wheel turns the board.</summary>
+    public const float StepDegrees = 15f;
+
+    /// <summary>Degrees per second a step is carried out at, so a step reads as a turn rather than a jump.</summary>
+    public const float StepSpeed = 240f;
 
     /// <summary>Degrees per world unit of drag per second (remote <c>camera_rotate_speed</c>).</summary>
     public float rotateSpeed = 200f;
@@ -48,6 +55,21 @@ public sealed class RotateController : Component
 
     private GameManager? session;
     private bool ended;
+    private float pendingStep;
+
+    /// <summary>Whether the board may turn now: play runs and no chain is being built.</summary>
+    public bool CanTurn => session != null && session.ExecuteGame && !ended && allowRotate;
+
+    /// <summary>Degrees of requested steps not yet carried out.</summary>
+    public float PendingStep => pendingStep;
+
+    /// <summary>Turns the board one step (positive: anticlockwise seen from above); false when it may not turn now.</summary>
+    public bool TurnStep(int direction)
+    {
+        if (!CanTurn || direction == 0) return false;
+        pendingStep += Math.Sign(direction) * StepDegrees;
+        return true;
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -72,7 +94,9 @@ public sealed class RotateController : Component
     public void SetAllowRotate(bool value)
     {
         allowRotate = value;
-        if (!value) diff = Vector3.Zero;
+        if (value) return;
+        diff = Vector3.Zero;
+        pendingStep = 0;
     }
 
     /// <inheritdoc/>
@@ -80,7 +104,11 @@ public sealed class RotateController : Component
     {
         if (session == null || !session.ExecuteGame || ended || !allowRotate) return;
 
-        transform.Rotate(new Vector3(0, (-diff.X - diff.Y) * rotateSpeed * Time.deltaTime, 0));
+        var wheel = Input.mouseScrollDelta.Y;
+        if (wheel != 0 && !EventSystem.IsPointerOverGameObject()) TurnStep(Math.Sign(wheel));
+        var step = Math.Clamp(pendingStep, -StepSpeed * Time.deltaTime, StepSpeed * Time.deltaTime);
+        pendingStep -= step;
+        transform.Rotate(new Vector3(0, (-diff.X - diff.Y) * rotateSpeed * Time.deltaTime + step, 0));
         firstPos = Vector3.Lerp(firstPos, mousePos, OriginFollow);
 
         if (Input.touchCount == 0) return;
@@ -117,6 +145,7 @@ public sealed class RotateController : Component
     {
         ended = true;
         diff = Vector3.Zero;
+        pendingStep = 0;
     }
 
     private void OnRevive() => ended = false;

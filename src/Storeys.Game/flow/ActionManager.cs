@@ -55,6 +55,9 @@ public static class ActionManager
     /// <summary>The drag chain changed (empty after release).</summary>
     public static Action<List<BuildingGrid>>? OnBuildingListChanged;
 
+    /// <summary>Query: drops the chain in progress without a move; true when there was one (provided by the drag selection, asked by Escape first).</summary>
+    public static Func<bool>? CancelChain;
+
     /// <summary>Single handler: false while a chain is dragged, true after release (heard by the board rotation).</summary>
     public static Action<bool>? SetAllowRotate;
 
@@ -346,6 +349,7 @@ public static class ActionManager
         GetMaxMergeGrids = null;
         OnBuildingListChanged = null;
         SetAllowRotate = null;
+        CancelChain = null;
         CameraShake = null;
 
         OnPowerUpSelected = null;

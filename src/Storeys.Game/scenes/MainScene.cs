@@ -34,7 +34,9 @@ public static class MainScene
         camera.backgroundColor = SkyColor;
         cameraObject.AddComponent<CameraRig>();
         cameraObject.AddComponent<CameraMovement>();
-        new GameObject(nameof(ClickController)).AddComponent<ClickController>();
+        var selection = new GameObject(nameof(ClickController));
+        selection.AddComponent<ClickController>();
+        selection.AddComponent<BoardKeyboard>();
         new GameObject(ItemListener.ObjectName).AddComponent<ItemListener>();
         new GameObject(nameof(BoardStage)).AddComponent<BoardStage>().background = SkyColor;
 

@@ -148,6 +148,33 @@ public sealed class GameplayHarness : IDisposable
         return this;
     }
 
+    /// <summary>Presses a key in one frame and releases it in the next, the pointer where it is.</summary>
+    public GameplayHarness Key(KeyCode key)
+    {
+        Input.FeedKey(key, true);
+        Step();
+        Input.FeedKey(key, false);
+        Step();
+        return this;
+    }
+
+    /// <summary>A click of the secondary (right) button in two frames, the primary pointer as it is.</summary>
+    public GameplayHarness RightClick()
+    {
+        Input.FeedSecondary(true);
+        Step();
+        Input.FeedSecondary(false);
+        Step();
+        return this;
+    }
+
+    /// <summary>Moves the pointer, not pressed, onto a cell in one frame.</summary>
+    public GameplayHarness HoverOver(int x, int y)
+    {
+        PointerTo(CellPoint((x, y)), down: false);
+        return this;
+    }
+
     /// <summary>A press and release on one cell (a tap).</summary>
     public GameplayHarness Tap(int x, int y)
     {

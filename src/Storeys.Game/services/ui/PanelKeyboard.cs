@@ -1,7 +1,7 @@
 namespace Storeys.Game.Services.Ui;
 
 /// <summary>
-/// The keyboard over the panel stack. Escape presses the top panel's own close or decline button when it has one
+/// The keyboard over the panel stack. Escape first drops a chain in progress on the board; with none, it presses the top panel's own close or decline button when it has one
 /// shown (so the panel's own action runs; a panel without one ignores Escape). Tab and Shift+Tab move the
 /// <see cref="FocusRing"/> over the buttons a press can reach on the top panel (on the screen when no panel blocks
 /// it), in reading order; Enter or Space presses the focused one. Nothing happens while the touch lock is held;
@@ -74,6 +74,8 @@ public sealed class PanelKeyboard : Component
 
         if (Input.GetKeyDown(KeyCode.Escape))
         {
+            // A chain in progress on the board is the innermost thing Escape can undo, so it goes first.
+            if (ActionManager.CancelChain?.Invoke() == true) return;
             // Only the top panel's own button, so closing one panel never reaches the one below it.
             if (stack.Top?.EscapeButton is { } close) Press(close);
             return;
