@@ -196,7 +196,8 @@ public sealed class CollectionCanvas : Component
         ActionManager.OnActiveCollectionRoomChanged?.Invoke(currentRoomIndex);
         ActionManager.CollectionRoomFocused?.Invoke(currentRoomIndex);
         ChangeCanvasGroupStatus(true);
-        int reached = Math.Max(1, PrefManager.CollectionRoomIndex);
+        // A count past the last room (bad data) stops at the last room.
+        int reached = Math.Clamp(PrefManager.CollectionRoomIndex, 1, Math.Max(1, settings.RoomCount));
         for (int i = 0; i < reached - 1; i++) NextRoom(false);
         ShowRoomsInView();
         ActionManager.OnHomeScreenShown?.Invoke();

@@ -95,6 +95,30 @@ public sealed class CollectionRoomsTests
         Assert.Equal(-home.Strip.roomDistance * 2, home.Strip.ScrollX);
     }
 
+    [Fact]
+    public void AStoredRoomCountPastTheLastRoom_OpensOnTheLastRoom()
+    {
+        using var home = new HomeScene().Load(() => PrefManager.CollectionRoomIndex = int.MaxValue);
+
+        Assert.Equal(home.Strip.settings.RoomCount, home.Strip.existRooms.Count);
+        Assert.Equal(home.Strip.settings.RoomCount - 1, home.Strip.currentRoomIndex);
+    }
+
+    [Fact]
+    public void WithoutItsRoomList_TheHomeScreenShowsNoRoom_SaysWhy_AndPlayStillStarts()
+    {
+        using var home = new HomeScene();
+        File.Delete(Path.Combine(home.Game.ContentRoot, CollectionModuleSettings.AssetName + ".json"));
+        home.Load();
+
+        Assert.Empty(home.Strip.existRooms);
+        Assert.False(home.Panel.IsShown);
+        Assert.Null(HomeScene.Active(HomeScreen.NextButtonName));
+        Assert.Contains(home.Game.Log, line => line.Contains(CollectionModuleSettings.AssetName));
+        home.Tap(PlayButton.ObjectName);
+        Assert.True(GameManager.Instance.IsGameStarted);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-7)]
