@@ -141,6 +141,30 @@ public sealed class StarInfoPanelTests : IDisposable
     }
 
     [Fact]
+    public void CompletingTheLastRoom_LeavesTheStripInPlace_WithTheRoomCountStored()
+    {
+        using var home = new HomeScene().Load(() =>
+        {
+            PrefManager.CollectionRoomIndex = 6;
+            for (int room = 0; room < 5; room++)
+            {
+                for (int i = 0; i < 20; i++) SaveSystemController.AddCollectionData(room, i, 1);
+            }
+        });
+        int last = home.Strip.settings.RoomCount - 1;
+        Assert.Equal(last, home.Strip.currentRoomIndex);
+
+        home.PayOutCurrentRoom();
+        home.Seconds(CollectionCanvas.CompletionWait + CollectionCanvas.ScrollSeconds);
+
+        Assert.True(home.Room(last).IsCompletedRoom);
+        Assert.Equal(last, home.Strip.currentRoomIndex);
+        Assert.Equal(home.Strip.settings.RoomCount, PrefManager.CollectionRoomIndex);
+        Assert.Null(HomeScene.Active(HomeScreen.NextButtonName));
+        Assert.False(home.Panel.IsShown);
+    }
+
+    [Fact]
     public void BrowsingAwayDuringTheTwoSecondsAfterACompletion_StillStoresTheRoomAfterTheCompletedOne()
     {
         using var home = new HomeScene().Load(() =>
