@@ -18,6 +18,7 @@ public static class TutorialDump
         var hand = Component.FindObjectOfType<TutorialHand>(true);
         var text = Component.FindObjectOfType<TutorialText>(true);
         var hint = Component.FindObjectOfType<TurnHintPanel>(true);
+        var focus = Component.FindObjectOfType<TutorialFocusController>(true);
         return new JsonObject
         {
             ["index"] = PrefManager.GetTutorialIndex(),
@@ -26,6 +27,7 @@ public static class TutorialDump
             ["allCompleted"] = manager?.allTutorialsCompleted,
             ["handShown"] = hand?.IsShown,
             ["text"] = text?.ShownText,
+            ["focusShown"] = focus?.IsShown,
             ["roomStepRun"] = PrefManager.Store.GetInt(PrefKeys.ExtraBrickTutorial, 0) != 0,
             ["turnHintShown"] = TurnHint.HasBeenShown(),
             ["turnHintOpen"] = hint?.IsOpen,

@@ -18,6 +18,18 @@ public static class TutorialBuilder
     /// <summary>Name of the text box's object.</summary>
     public const string TextName = "TutorialText";
 
+    /// <summary>Name of the focus overlay's object.</summary>
+    public const string FocusName = "TutorialFocus";
+
+    /// <summary>Name of the button over the focus window (tappable by name).</summary>
+    public const string FocusButtonName = "TutorialFocusButton";
+
+    /// <summary>The darkening round the focus window (its alpha is set by the step).</summary>
+    public static readonly Color FocusDim = Color.FromHex("#0E1626");
+
+    /// <summary>The focus window of the room step in canvas units, at least (it grows to take the star panel whole).</summary>
+    public static readonly Vector2 RoomFocusSize = new(420f, 230f);
+
     /// <summary>The line of the level-end step.</summary>
     public const string FinishLevelLine = "Drag across matching buildings to merge them!";
 
@@ -43,11 +55,13 @@ public static class TutorialBuilder
         var root = canvas.gameObject;
         root.SetActive(false);
         var group = root.AddComponent<CanvasGroup>();
-        group.blocksRaycasts = false;
         root.AddComponent<TutorialManager>().canvasGroup = group;
         root.AddComponent<TutorialHelper>();
 
-        BuildText(canvas.transform);
+        var focus = BuildFocus(canvas);
+        var line = BuildText(canvas.transform);
+        focus.lineBox = line.GetComponent<TextBoxFit>();
+        focus.girlImage = BuildBuilderBadge(line.transform);
         BuildHand(canvas.transform);
         var hint = BuildTurnHint();
         root.AddComponent<TurnHint>().panel = hint;
@@ -65,7 +79,7 @@ public static class TutorialBuilder
         component.handAnim = animator;
     }
 
-    private static void BuildText(Transform canvas)
+    private static TutorialText BuildText(Transform canvas)
     {
         var (box, label) = LineBox(canvas, TextName, "");
         var text = box.gameObject.AddComponent<TutorialText>();
@@ -79,6 +93,77 @@ public static class TutorialBuilder
         {
             tutorialStep = TutorialExtraStepType.BrickArea, text = BrickAreaLine, textColor = Color.White, backgroundColor = UiKit.BlueShade.WithAlpha(0.94f),
         });
+        return text;
+    }
+
+    // The focus overlay of the room step, below the line and the hand: four darkening pieces round the window, the
+    // window's gold frame and the clear button over it.
+    private static TutorialFocusController BuildFocus(Canvas canvas)
+    {
+        var root = UiKit.Fill("TutorialFocusRoot", canvas.transform);
+        var overlay = UiKit.Fill(FocusName, root);
+        var dims = new Image[4];
+        string[] sides = { "Top", "Bottom", "Left", "Right" };
+        for (int i = 0; i < dims.Length; i++)
+        {
+            var piece = UiKit.Node("FocusDim" + sides[i], overlay, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            dims[i] = UiKit.Panel(piece, FocusDim, 0f, raycastTarget: true);
+        }
+
+        var window = UiKit.Node("FocusWindow", overlay, Vector2.Zero, Vector2.Zero, RoomFocusSize);
+        Frame(window);
+        var buttonNode = UiKit.Node(FocusButtonName, overlay, Vector2.Zero, Vector2.Zero, RoomFocusSize);
+        var hit = UiKit.Panel(buttonNode, Color.White.WithAlpha(0.001f), 40f, raycastTarget: true);
+        var button = buttonNode.gameObject.AddComponent<Button>();
+        button.targetGraphic = hit;
+        button.useColorTint = false;
+        var panel = overlay.gameObject.AddComponent<TutorialFocusPanel>();
+        panel.focusedAreaButton = button;
+
+        var focus = root.gameObject.AddComponent<TutorialFocusController>();
+        focus.focusAreaPanel = overlay.gameObject;
+        focus.focusArea = window;
+        focus.focusAreaButton = buttonNode;
+        focus.focusAreaBGImages = dims;
+        focus.focusAreaButtonImage = hit;
+        focus.canvas = canvas;
+        focus.tutorialExtraFocusAreaInfos.Add(new TutorialExtraFocusAreaInfo { tutorialStep = TutorialExtraStepType.BrickArea, focusRectSize = RoomFocusSize });
+        return focus;
+    }
+
+    // A gold frame round the window, drawn as four rounded bars over a soft glow so the star panel shows through.
+    private static void Frame(RectTransform window)
+    {
+        const float thickness = 12f;
+        (Vector2 Min, Vector2 Max, Vector2 OffMin, Vector2 OffMax)[] bars =
+        {
+            (new(0f, 0f), new(1f, 0f), new(-thickness, -thickness), new(thickness, 0f)),
+            (new(0f, 1f), new(1f, 1f), new(-thickness, 0f), new(thickness, thickness)),
+            (new(0f, 0f), new(0f, 1f), new(-thickness, 0f), new(0f, 0f)),
+            (new(1f, 0f), new(1f, 1f), new(0f, 0f), new(thickness, 0f)),
+        };
+        foreach (var (min, max, offMin, offMax) in bars)
+        {
+            var bar = UiKit.Fill("FrameBar", window);
+            bar.anchorMin = min;
+            bar.anchorMax = max;
+            bar.offsetMin = offMin;
+            bar.offsetMax = offMax;
+            UiKit.Panel(bar, UiKit.Gold, thickness / 2f);
+        }
+    }
+
+    // The builder who speaks the room step's line: a gold badge with a worker, sitting on the line's top-left corner.
+    private static GameObject BuildBuilderBadge(Transform line)
+    {
+        var badge = UiKit.Node("TutorialBuilder", line, Vector2.Zero, new Vector2(80f, -38f), new Vector2(130f, 130f));
+        UiKit.Panel(badge, UiKit.OrangeShade, 65f);
+        var face = UiKit.Fill("Face", badge);
+        face.offsetMax = new Vector2(0f, -9f);
+        UiKit.Panel(face, UiKit.Gold, 60f);
+        UiKit.Icon(UiKit.Fill("Worker", face, 26f), StatusBarTemplates.IconSprite(CurrencyType.Person), Color.White);
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
     }
 
     /// <summary>

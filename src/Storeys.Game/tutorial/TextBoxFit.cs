@@ -5,7 +5,7 @@ namespace Storeys.Game.Tutorial;
 /// <summary>
 /// Sizes a box of text to its parent: as wide as the parent allows (at most <see cref="maxWidth"/>) and as tall as its
 /// text needs wrapped at that width, placed by <see cref="alignment"/>. A line that fits one row in a wide bar wraps
-/// into a few rows in a narrow column, and the box around it follows.
+/// into a few rows in a narrow column, and the box around it follows. It can also hang under another rectangle.
 /// </summary>
 public sealed class TextBoxFit : Component, ILayoutController
 {
@@ -24,25 +24,61 @@ public sealed class TextBoxFit : Component, ILayoutController
     /// <summary>Where the box sits in its parent.</summary>
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
+    /// <summary>When set and shown, the box sits just under this rectangle instead (above it when there is no room
+    /// below), centred on it and kept on screen, as wide as the screen allows.</summary>
+    public RectTransform? under;
+
+    /// <summary>Canvas units between <see cref="under"/> and the box.</summary>
+    public float gap = 30f;
+
     private readonly List<string> lines = new();
 
     /// <inheritdoc/>
     public void Arrange()
     {
         if (transform is not RectTransform rect || text == null || rect.parent is not RectTransform parent) return;
+        if (under != null && !under.gameObject.IsDestroyed && under.gameObject.activeInHierarchy)
+        {
+            PlaceUnder(rect, parent, under);
+            return;
+        }
+
         var room = parent.rect.size - new Vector2(margin * 2f);
         var width = MathF.Max(0f, MathF.Min(maxWidth, room.X));
-        lines.Clear();
-        TextLayout.Wrap(text.text ?? "", text.font, text.fontSize, text.bold, MathF.Max(1f, width - inset * 2f), lines);
-        var height = MathF.Max(1, lines.Count) * TextLayout.Measurer.LineHeight(text.font, text.fontSize) + inset * 2f;
-        height = MathF.Max(0f, MathF.Min(height, room.Y));
-
+        var height = MathF.Max(0f, MathF.Min(HeightAt(width), room.Y));
         var point = AnchorPoint.Of(alignment);
         rect.anchorMin = point;
         rect.anchorMax = point;
         rect.pivot = point;
         rect.sizeDelta = new Vector2(width, height);
         rect.anchoredPosition = new Vector2(margin * (1f - 2f * point.X), margin * (1f - 2f * point.Y));
+    }
+
+    private float HeightAt(float width)
+    {
+        lines.Clear();
+        TextLayout.Wrap(text!.text ?? "", text.font, text.fontSize, text.bold, MathF.Max(1f, width - inset * 2f), lines);
+        return MathF.Max(1, lines.Count) * TextLayout.Measurer.LineHeight(text.font, text.fontSize) + inset * 2f;
+    }
+
+    // Worked out in screen pixels, then put into the parent's units.
+    private void PlaceUnder(RectTransform rect, RectTransform parent, RectTransform target)
+    {
+        var scale = MathF.Abs(parent.lossyScale.X) > 0f ? MathF.Abs(parent.lossyScale.X) : 1f;
+        var width = MathF.Max(0f, MathF.Min(maxWidth, Screen.width / scale - margin * 2f));
+        var height = HeightAt(width);
+        var size = new Vector2(width, height) * scale;
+        var over = target.GetWorldRect();
+        var top = over.yMax + gap * scale;
+        if (top + size.Y > Screen.height - margin * scale) top = over.yMin - gap * scale - size.Y;
+        var left = Math.Clamp(over.center.X - size.X / 2f, margin * scale, MathF.Max(margin * scale, Screen.width - margin * scale - size.X));
+        var local = parent.InverseTransformPoint(new Vector3(left, top, 0f));
+        var corner = parent.rect;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.Zero;
+        rect.pivot = Vector2.Zero;
+        rect.sizeDelta = new Vector2(width, height);
+        rect.anchoredPosition = new Vector2(local.X - corner.xMin, local.Y - corner.yMin);
     }
 
     /// <summary>Marks the box's canvas for layout; call after changing the text.</summary>
