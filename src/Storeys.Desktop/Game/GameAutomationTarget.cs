@@ -25,6 +25,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
     {
         sections.Add("level", () => PrefManager.GetLevel());
         sections.Add("board", BoardDump.Write);
+        sections.Add("cursor", CursorDump.Write);
         sections.Add("prefs", PrefsDump.Write);
         sections.Add("currencies", () => JsonSerializer.SerializeToNode(ConstantUtils.GetCurrencyAmounts()));
         sections.Add("remote", () => JsonSerializer.SerializeToNode(RemoteManager.Instance.GetSnapshot()));

@@ -36,7 +36,8 @@ public static class MainScene
         cameraObject.AddComponent<CameraMovement>();
         var selection = new GameObject(nameof(ClickController));
         selection.AddComponent<ClickController>();
-        selection.AddComponent<BoardKeyboard>();
+        var keys = selection.AddComponent<BoardKeyboard>();
+        BoardMarks.Create(selection.transform, keys, selection.GetComponent<ClickController>()!);
         new GameObject(ItemListener.ObjectName).AddComponent<ItemListener>();
         new GameObject(nameof(BoardStage)).AddComponent<BoardStage>().background = SkyColor;
 

@@ -11,6 +11,9 @@ public static class UiLayers
     /// <summary>The level screen's HUD: population bar, play clock, play button.</summary>
     public const int Hud = 0;
 
+    /// <summary>Marks over the board: the keyboard cursor, the chain's dots and the merge preview.</summary>
+    public const int BoardMarks = Hud + 5;
+
     /// <summary>The status bar with the currency counters, where it rests.</summary>
     public const int StatusBar = 10;
 

@@ -1,0 +1,24 @@
+using System.Text.Json.Nodes;
+using Storeys.Engine;
+using Storeys.Game.Board;
+
+namespace Storeys.Desktop.Game;
+
+/// <summary>The "cursor" part of a dump: the keyboard cursor's cell, the chain in progress and its merge preview.</summary>
+public static class CursorDump
+{
+    /// <summary>Writes the cursor, or null without a board keyboard.</summary>
+    public static JsonNode? Write()
+    {
+        var keys = Component.FindObjectOfType<BoardKeyboard>();
+        if (keys?.clicks is not { } clicks) return null;
+        var chain = new JsonArray();
+        foreach (var building in clicks.buildingGrids) chain.Add(new JsonArray(building.gridCoordinate.x, building.gridCoordinate.y));
+        return new JsonObject
+        {
+            ["cell"] = keys.cursor is { } c ? new JsonArray(c.x, c.y) : null,
+            ["chain"] = chain,
+            ["preview"] = Component.FindObjectOfType<BoardMarks>()?.PreviewText,
+        };
+    }
+}

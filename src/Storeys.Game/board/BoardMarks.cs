@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Storeys.Game.Board;
+
+/// <summary>
+/// Screen-space marks over the board, drawn above the 3D scene so a building hidden behind a taller one still shows
+/// them: the keyboard cursor's ring, a dot on every building of the chain in progress, and beside the chain's last
+/// building a preview of the merge (its level, a tick when it will complete, a star once it earns a rainbow).
+/// </summary>
+public sealed class BoardMarks : Component
+{
+    /// <summary>Name of the marks' canvas object.</summary>
+    public const string ObjectName = "BoardMarks";
+
+    /// <summary>Name of the chain preview's label.</summary>
+    public const string PreviewName = "ChainPreview";
+
+    private const float RingSize = 70f;
+    private const float DotSize = 22f;
+
+    private readonly List<RectTransform> dots = new();
+    private Canvas? canvas;
+    private RectTransform? ring;
+    private RectTransform? preview;
+    private Text? previewText;
+
+    /// <summary>The keyboard whose cursor is shown.</summary>
+    public BoardKeyboard? keyboard;
+
+    /// <summary>The selection whose chain is shown.</summary>
+    public ClickController? clicks;
+
+    /// <summary>The preview's text while a chain is in progress, else null.</summary>
+    public string? PreviewText => preview != null && preview.gameObject.activeSelf ? previewText?.text : null;
+
+    /// <summary>The merge preview of a chain: its summed level, then "✓" when it completes, "★" when it earns a rainbow.</summary>
+    public static string Describe(IReadOnlyList<BuildingGrid> chain, int minComboCount)
+    {
+        int level = 0;
+        foreach (var building in chain) level += building.BuildLevel;
+        var text = $"Lv {level}";
+        if (chain.Count > 0 && level >= chain[^1].StoreyCount) text += " \u2713";
+        if (chain.Count >= minComboCount) text += " \u2605";
+        return text;
+    }
+
+    /// <summary>Builds the marks' canvas under <paramref name="parent"/>.</summary>
+    public static BoardMarks Create(Transform parent, BoardKeyboard keyboard, ClickController clicks)
+    {
+        var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.BoardMarks);
+        canvas.gameObject.transform.SetParent(parent, false);
+        var marks = canvas.gameObject.AddComponent<BoardMarks>();
+        marks.canvas = canvas;
+        marks.keyboard = keyboard;
+        marks.clicks = clicks;
+        var root = canvas.gameObject.transform;
+        marks.ring = UiKit.Node("CursorRing", root, Vector2.Zero, Vector2.Zero, new Vector2(RingSize + 8, RingSize + 8));
+        UiKit.Panel(marks.ring, UiKit.InkOutline, (RingSize + 8) / 2f);
+        var inner = UiKit.Node("Ring", marks.ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RingSize, RingSize));
+        UiKit.Panel(inner, Color.FromHex("#FFE14D").WithAlpha(0.55f), RingSize / 2f);
+        marks.preview = UiKit.Node(PreviewName, root, Vector2.Zero, Vector2.Zero, new Vector2(190, 56));
+        UiKit.Panel(marks.preview, UiKit.PillColor, 20f);
+        var label = UiKit.Node("Text", marks.preview, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 56));
+        marks.previewText = UiKit.Label(label, "", 38f, Color.White);
+        marks.ring.gameObject.SetActive(false);
+        marks.preview.gameObject.SetActive(false);
+        return marks;
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        if (canvas == null || ring == null || preview == null || previewText == null) return;
+        var scale = MathF.Max(canvas.scaleFactor, 0.0001f);
+        var chain = clicks?.buildingGrids ?? new List<BuildingGrid>();
+
+        var cursor = keyboard?.cursor;
+        var showRing = cursor != null && clicks is { canClick: true } && BoardProbe.TryGetCellScreenPoint(cursor.x, cursor.y, out var at) && Place(ring, at, scale);
+        ring.gameObject.SetActive(showRing);
+
+        for (int i = 0; i < chain.Count || i < dots.Count; i++)
+        {
+            if (i >= dots.Count) dots.Add(NewDot());
+            var shown = i < chain.Count && chain[i].IsAlive()
+                && BoardProbe.TryGetCellScreenPoint(chain[i].gridCoordinate.x, chain[i].gridCoordinate.y, out var p) && Place(dots[i], p, scale);
+            dots[i].gameObject.SetActive(shown);
+        }
+
+        var last = chain.Count > 0 ? chain[^1] : null;
+        var showPreview = last != null && BoardProbe.TryGetCellScreenPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
+            && Place(preview, q + new Vector2(0, -70f * scale), scale);
+        if (showPreview) previewText.text = Describe(chain, clicks!.minComboCount);
+        preview.gameObject.SetActive(showPreview);
+    }
+
+    private static bool Place(RectTransform node, Vector2 screen, float scale)
+    {
+        node.anchoredPosition = screen / scale;
+        return true;
+    }
+
+    private RectTransform NewDot()
+    {
+        var dot = UiKit.Node("ChainDot", canvas!.gameObject.transform, Vector2.Zero, Vector2.Zero, new Vector2(DotSize + 6, DotSize + 6));
+        UiKit.Panel(dot, UiKit.InkOutline, (DotSize + 6) / 2f);
+        var face = UiKit.Node("Face", dot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DotSize, DotSize));
+        UiKit.Panel(face, Color.White, DotSize / 2f);
+        dot.SetAsFirstSibling();
+        return dot;
+    }
+}
