@@ -26,10 +26,11 @@ public sealed class TutorialManager : Component
     /// <summary>The sequence is over.</summary>
     public bool allTutorialsCompleted;
 
-    /// <summary>Made fully opaque when the manager starts (the tutorial's overlays fade with it).</summary>
+    /// <summary>The tutorial canvas's group: fully opaque when the manager starts; hidden while a panel that blocks presses is open.</summary>
     public CanvasGroup? canvasGroup;
 
     private bool subscribed;
+    private PanelStack? stack;
 
     /// <summary>The stored index, read as the sequence uses it: a negative one is put back to 0 with a log line.</summary>
     public static int ReadIndex()
@@ -103,8 +104,17 @@ public sealed class TutorialManager : Component
     }
 
     /// <inheritdoc/>
+    protected override void Start()
+    {
+        stack = PanelStack.Instance;
+        if (stack != null) stack.Changed += OnPanelsChanged;
+        OnPanelsChanged();
+    }
+
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
+        if (stack != null) stack.Changed -= OnPanelsChanged;
         Subscribe(false);
         ActionManager.PlayTutorial -= PlayTutorial;
         if (ActionManager.AllTutorialsCompleted == AllTutorialsCompleted) ActionManager.AllTutorialsCompleted = null;
@@ -112,6 +122,16 @@ public sealed class TutorialManager : Component
         if (ActionManager.HasActiveTutorial == HasActiveTutorial) ActionManager.HasActiveTutorial = null;
         if (ActionManager.CheckIsCurrentTutorial == CheckIsCurrentTutorial) ActionManager.CheckIsCurrentTutorial = null;
         if (ActionManager.CheckIsPassedTutorial == CheckIsPassedTutorial) ActionManager.CheckIsPassedTutorial = null;
+    }
+
+    // The tutorial draws above the panels; a pop-up that dims the screen (settings, a daily gift) comes first, and the
+    // tutorial's hand, line and overlay wait under it, out of sight and out of reach, until it closes.
+    private void OnPanelsChanged()
+    {
+        if (canvasGroup == null) return;
+        var covered = stack != null && stack.TopOptions.BlocksPresses;
+        canvasGroup.alpha = covered ? 0f : 1f;
+        canvasGroup.blocksRaycasts = !covered;
     }
 
     private void OnStepStarted(TutorialStepType step)

@@ -102,4 +102,20 @@ public sealed class TutorialHandTests : IDisposable
         Assert.Equal(0, Hand.Demonstrations);
         Assert.True(Hand.IsRunning);
     }
+
+    [Fact]
+    public void APopUpThatDimsTheScreen_HidesTheTutorialUntilItCloses()
+    {
+        play.WithLevel(ChainOfFour).Load().PressPlay().Seconds(1.2f);
+        var group = Component.FindObjectOfType<TutorialManager>()!.canvasGroup!;
+        Assert.Equal(1f, group.alpha);
+
+        play.TapUi(Storeys.Game.Meta.SettingsPopup.GearName).Frames(2);
+        Assert.Equal(0f, group.alpha);
+        Assert.False(group.blocksRaycasts);
+
+        Storeys.Game.Services.Ui.PanelStack.Instance!.CloseTop();
+        play.Frames(1);
+        Assert.Equal(1f, group.alpha);
+    }
 }
