@@ -21,6 +21,10 @@ internal sealed class BotGame
     private readonly int seed;
     private readonly int waitFrames;
     private long frames;
+    private double gameSeconds;
+    private int powerUps;
+    private string? endBoard;
+    private readonly HashSet<PowerUpType> refused = new();
     private BuildingGridManager? board;
     private bool? boardEnd;
     private int endMoves;
@@ -37,7 +41,7 @@ internal sealed class BotGame
         this.settings = settings;
         this.level = level;
         this.seed = seed;
-        waitFrames = Math.Max(10, (int)MathF.Ceiling(settings.MaxWaitSeconds / settings.FrameDelta));
+        waitFrames = Math.Max(10, (int)MathF.Ceiling(settings.MaxWaitSeconds / Math.Max(settings.FrameDelta, settings.WaitDelta)));
     }
 
     public PlayResult Run()
@@ -71,7 +75,15 @@ internal sealed class BotGame
                 if (BoardInput.ScreenPoint(b, camera, mask) is { } p) points[b] = p;
             }
 
-            var chain = strategy.Choose(ChainBoard.FromBuildings(buildings, b => b.IsInPlay && points.ContainsKey(b) && !blocked.Contains(b)));
+            var seen = ChainBoard.FromBuildings(buildings, b => b.IsInPlay && points.ContainsKey(b) && !blocked.Contains(b));
+            if (strategy is IPowerUpPlanner planner && planner.PowerUp(seen, Stock()) is { } move)
+            {
+                var used = UsePowerUp(move, buildings, camera);
+                if (used == null) continue;
+                return Finish(GameOutcome.Error, used);
+            }
+
+            var chain = strategy.Choose(seen);
             if (chain == null)
             {
                 if (board.HasMove())
@@ -126,6 +138,7 @@ internal sealed class BotGame
         boardEnd = isGameWin;
         endMoves = board?.moveCount ?? 0;
         endPopulation = BoardInput.Population();
+        endBoard = board == null ? null : string.Join(' ', board.buildingGrids.Select(b => $"{b.BuildingGridColor}{b.BuildLevel}"));
     }
 
     private PlayResult Finish(GameOutcome outcome, string? note)
@@ -133,7 +146,9 @@ internal sealed class BotGame
         int moves = boardEnd != null ? endMoves : board?.moveCount ?? 0;
         int reached = boardEnd != null ? endPopulation : BoardInput.Population();
         int goal = VelkoraManager.TryGetInstance()?.LevelManager?.activeLevel?.RequiredPopulationCount ?? 0;
-        return new PlayResult(level, seed, strategy.Name, outcome, moves, reached, goal, frames, note);
+        double pace = gameSeconds + settings.ThinkSeconds * (moves + powerUps);
+        return new PlayResult(level, seed, strategy.Name, outcome, moves, reached, goal, frames, note,
+            GameSeconds: Math.Round(gameSeconds, 3), Seconds: Math.Round(pace, 3), PowerUps: powerUps, Board: endBoard);
     }
 
     /// <summary>Taps the revive panel's close button once it shows; the fail panel follows.</summary>
@@ -236,21 +251,76 @@ internal sealed class BotGame
         return true;
     }
 
-    private void Step(int count)
+    /// <summary>
+    /// The stock the bar offers now, per power-up: the stored count while the bar is shown and the power-up's button
+    /// is unlocked; 0 for one whose press this game had no effect.
+    /// </summary>
+    private Dictionary<PowerUpType, int> Stock()
+    {
+        var stock = new Dictionary<PowerUpType, int>();
+        foreach (var type in Enum.GetValues<PowerUpType>())
+        {
+            bool offered = !refused.Contains(type) && BoardInput.FindActive(PowerUpBarBuilder.ButtonName(type)) != null
+                && ActionManager.IsPowerUpButtonActive?.Invoke(type) == true;
+            stock[type] = offered ? PrefManager.GetPowerUpCount(type) : 0;
+        }
+
+        return stock;
+    }
+
+    /// <summary>
+    /// Presses the power-up's button on the bar and, for a Hammer, the target building, as a finger would; waits for
+    /// the board to settle. Null when done (or when the press had no effect, which rules the power-up out for the rest
+    /// of the game), else what broke.
+    /// </summary>
+    private string? UsePowerUp(PowerUpMove move, IReadOnlyList<BuildingGrid> buildings, Camera camera)
+    {
+        var button = BoardInput.FindActive(PowerUpBarBuilder.ButtonName(move.Type));
+        int before = PrefManager.GetPowerUpCount(move.Type);
+        if (button == null)
+        {
+            refused.Add(move.Type);
+            return null;
+        }
+
+        Tap(button);
+        if (move.Type == PowerUpType.Hammer && move.Target is { } target)
+        {
+            var canvas = Component.FindObjectOfType<PowerUpCanvas>(true);
+            if (!StepUntil(() => canvas?.ArmedPowerUp == PowerUpType.Hammer)) return "the hammer's button did not arm the board";
+            // Armed buildings leave the drag layer; the press goes to whatever the default ray hits first.
+            if (BoardInput.ScreenPoint(buildings[target], camera, Physics.DefaultRaycastLayers) is not { } point) return "the hammer's building cannot be pressed once armed";
+            Input.Feed(point, true);
+            Step(1);
+            Input.Feed(point, false);
+            Step(1);
+        }
+
+        if (!StepUntil(() => PrefManager.GetPowerUpCount(move.Type) < before || boardEnd != null)) refused.Add(move.Type);
+        else powerUps++;
+        return null;
+    }
+
+    private void Step(int count) => Step(count, settings.FrameDelta);
+
+    private void Step(int count, float delta)
     {
         for (int i = 0; i < count; i++)
         {
-            host.Step(settings.FrameDelta);
+            host.Step(delta);
             frames++;
+            gameSeconds += Time.unscaledDeltaTime;
         }
     }
 
+    /// <summary>Steps waiting frames (<see cref="BotSettings.WaitDelta"/> long) until <paramref name="done"/>; false when it never came.</summary>
     private bool StepUntil(Func<bool> done)
     {
+        float delta = Math.Max(settings.FrameDelta, settings.WaitDelta);
         for (int i = 0; i < waitFrames; i++)
         {
             if (done()) return true;
-            Step(1);
+            Step(1, delta);
         }
 
         return done();

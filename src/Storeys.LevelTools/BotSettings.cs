@@ -9,6 +9,24 @@ public sealed record BotSettings
     /// <summary>Real seconds per frame; the game runs at this frame rate on a clock stepped as fast as the machine goes.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
 
+    /// <summary>
+    /// Seconds per frame while the bot only waits (for the board to settle, an animation to end, a panel to open).
+    /// Nothing the game decides depends on the frame length, only on the order of its events, so longer waiting
+    /// frames play the same game in fewer frames; set it to <see cref="FrameDelta"/> to play every frame.
+    /// </summary>
+    public float WaitDelta { get; init; } = 0.25f;
+
+    /// <summary>Seconds a person thinks before each move or power-up, added to the game's own time for the game's duration.</summary>
+    public float ThinkSeconds { get; init; } = 3f;
+
+    /// <summary>The power-up stock every game starts from, whatever the stored counts (a new player's stock).</summary>
+    public IReadOnlyDictionary<PowerUpType, int> PowerUpStock { get; init; } = new Dictionary<PowerUpType, int>
+    {
+        [PowerUpType.Hammer] = 2,
+        [PowerUpType.Shuffle] = 1,
+        [PowerUpType.Swap] = 1,
+    };
+
     /// <summary>A game still running after this many moves ends as <see cref="GameOutcome.MoveLimit"/>.</summary>
     public int MaxMoves { get; init; } = 400;
 

@@ -40,6 +40,7 @@ public sealed class LevelPlayer
             GameBoot.Initialize(DataFolder.At(data.FullName));
             Log.Enabled = true; // after the boot, whose reset of the statics turns it off
             PrefManager.Store.SetInt(PrefKeys.Level, level);
+            foreach (var (type, count) in settings.PowerUpStock) PrefManager.SetPowerUpCount(type, count);
             PlayResult result;
             int thrown = 0;
             try

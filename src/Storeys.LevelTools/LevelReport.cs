@@ -21,10 +21,10 @@ public static class LevelReport
         var sb = new StringBuilder();
         var bands = string.Join(" / ", LevelSummary.BandLabels());
         sb.Append("| Level | Board | Colours | Locks | Goal |");
-        foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} population | {s} losses by moves ({bands}) | {s} errors (log lines / exceptions) |");
+        foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} time to win | {s} population | {s} losses by moves ({bands}) | {s} errors (log lines / exceptions) |");
         sb.AppendLine();
         sb.Append("|---:|:---:|:---|---:|---:|");
-        foreach (var _ in strategies) sb.Append("---:|---:|---:|:---:|:---:|");
+        foreach (var _ in strategies) sb.Append("---:|---:|---:|---:|:---:|:---:|");
         sb.AppendLine();
         foreach (int level in summaries.Select(s => s.Level).Distinct().OrderBy(l => l))
         {
@@ -35,13 +35,13 @@ public static class LevelReport
                 var s = summaries.FirstOrDefault(x => x.Level == level && x.Strategy == name);
                 if (s == null)
                 {
-                    sb.Append(" | | | | |");
+                    sb.Append(" | | | | | |");
                     continue;
                 }
 
                 var losses = string.Join(" / ", s.LossesByMoves);
                 var unfinished = s.Unfinished > 0 ? Invariant($" ({s.Unfinished} unfinished)") : "";
-                sb.Append(Invariant($" {s.WinRate:0.#}{unfinished} | {Number(s.MedianMovesToWin, s.Wins > 0)} | {Number(s.MedianPopulation, true)} | {losses} | {s.ErrorLines} / {s.Exceptions} |"));
+                sb.Append(Invariant($" {s.WinRate:0.#}{unfinished} | {Number(s.MedianMovesToWin, s.Wins > 0)} | {Duration(s.MedianSecondsToWin, s.Wins > 0)} | {Number(s.MedianPopulation, true)} | {losses} | {s.ErrorLines} / {s.Exceptions} |"));
             }
 
             sb.AppendLine();
@@ -82,7 +82,8 @@ public static class LevelReport
         sb.AppendLine();
         sb.AppendLine("    " + command);
         sb.AppendLine();
-        sb.AppendLine("Strategies: `greedy` drags the longest chain on the board; `random` drags a random legal chain. Win % is the share of games won; moves to win and population are medians (moves over won games, population at the end over all games); losses are counted by the move on which the board ran out of pairs; errors are the error lines the games wrote to the log and the exceptions their code threw, all games together (both must be 0).");
+        sb.Append(Invariant($"Strategies: `greedy` drags the longest chain on the board; `casual` plays closer to a person: it drags one of the few longest chains it sees by following matching neighbours (up to {CasualStrategy.MaxChainLength} buildings), now and then a shorter one, and uses power-ups from a new player's stock (a Shuffle when few pairs are left, a Hammer on a building that keeps a long chain apart); `random` drags a random legal chain. Win % is the share of games won; moves to win, time to win and population are medians (moves and time over won games, population at the end over all games); time to win is the game's own time plus {new BotSettings().ThinkSeconds:0.#} s of thinking per move and per power-up, a person's pace (minutes:seconds);"));
+        sb.AppendLine(" losses are counted by the move on which the board ran out of pairs; errors are the error lines the games wrote to the log and the exceptions their code threw, all games together (both must be 0).");
         sb.AppendLine();
         sb.AppendLine("## Curve (greedy)");
         sb.AppendLine();
@@ -102,6 +103,14 @@ public static class LevelReport
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, MarkdownFile), Markdown(summaries, strategies, facts, command, seeds));
         AtomicFile.WriteAllBytes(Path.Combine(folder, ChartFile), WinRateChart.Png(summaries, strategies, seeds));
+    }
+
+    /// <summary>Seconds as minutes and seconds, "4:05"; "-" when absent.</summary>
+    public static string Duration(double seconds, bool present)
+    {
+        if (!present) return "-";
+        int whole = (int)Math.Round(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
     }
 
     private static string Number(double value, bool present) => present ? value.ToString("0.#", CultureInfo.InvariantCulture) : "-";

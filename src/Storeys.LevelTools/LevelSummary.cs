@@ -27,6 +27,12 @@ public sealed class LevelSummary
     /// <summary>Median move count of the won games (0 when none was won).</summary>
     public double MedianMovesToWin { get; init; }
 
+    /// <summary>Median duration of the won games at a person's pace, in seconds (0 when none was won): see <see cref="PlayResult.Seconds"/>.</summary>
+    public double MedianSecondsToWin { get; init; }
+
+    /// <summary>Power-ups used, all games together.</summary>
+    public int PowerUps { get; init; }
+
     /// <summary>Median population at the end, over all games.</summary>
     public double MedianPopulation { get; init; }
 
@@ -87,6 +93,8 @@ public sealed class LevelSummary
             Games = games.Count,
             Wins = games.Count(g => g.Outcome == GameOutcome.Won),
             MedianMovesToWin = Median(games.Where(g => g.Outcome == GameOutcome.Won).Select(g => g.Moves)),
+            MedianSecondsToWin = Median(games.Where(g => g.Outcome == GameOutcome.Won).Select(g => g.Seconds)),
+            PowerUps = games.Sum(g => g.PowerUps),
             MedianPopulation = Median(games.Select(g => g.Population)),
             LossesByMoves = bands,
             Unfinished = games.Count(g => g.Outcome is GameOutcome.Stuck or GameOutcome.MoveLimit or GameOutcome.Error),
@@ -96,7 +104,10 @@ public sealed class LevelSummary
     }
 
     /// <summary>The median (the mean of the two middle values for an even count); 0 for none.</summary>
-    public static double Median(IEnumerable<int> values)
+    public static double Median(IEnumerable<int> values) => Median(values.Select(v => (double)v));
+
+    /// <summary>The median (the mean of the two middle values for an even count); 0 for none.</summary>
+    public static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
         if (sorted.Length == 0) return 0;

@@ -13,6 +13,10 @@ namespace Storeys.LevelTools;
 /// <param name="ErrorLines">Error lines the game wrote to the log (an exception in component code writes one too).</param>
 /// <param name="Exceptions">Exceptions thrown by the game's code (component, tween and routine faults, up to 100 a game, and one that ended the game).</param>
 /// <param name="FirstError">The first error line of the game (its first line only), or null.</param>
+/// <param name="GameSeconds">Game seconds the game took, from loading the scene to the end panel.</param>
+/// <param name="Seconds">The game's duration at a person's pace: <paramref name="GameSeconds"/> plus a thinking time per move and per power-up.</param>
+/// <param name="PowerUps">Power-ups the bot used.</param>
+/// <param name="Board">The board when the game ended, one token per building in board-list order (colour, build level).</param>
 public sealed record PlayResult(
     int Level,
     int Seed,
@@ -25,7 +29,11 @@ public sealed record PlayResult(
     string? Note = null,
     int ErrorLines = 0,
     int Exceptions = 0,
-    string? FirstError = null)
+    string? FirstError = null,
+    double GameSeconds = 0,
+    double Seconds = 0,
+    int PowerUps = 0,
+    string? Board = null)
 {
     /// <summary>Whether the game logged an error or threw: a fault of the game or the level, whatever the outcome.</summary>
     public bool HadErrors => ErrorLines > 0 || Exceptions > 0;

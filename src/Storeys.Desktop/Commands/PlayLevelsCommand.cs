@@ -32,8 +32,8 @@ public sealed class PlayLevelsCommand : ICommand
     public string Name => report ? "level-report" : "play-levels";
 
     /// <inheritdoc />
-    public string Usage => "[--levels 1-50] [--seeds 200 | --seeds A-B] [--strategy greedy|random|all] [--workers N (0: in this process)] "
-        + "[--max-moves N] [--frame-delta S] [--content DIR] [--results FILE.jsonl]"
+    public string Usage => "[--levels 1-50] [--seeds 200 | --seeds A-B] [--strategy greedy|casual|random|all] [--workers N (0: in this process)] "
+        + "[--max-moves N] [--frame-delta S] [--wait-delta S] [--think S] [--content DIR] [--results FILE.jsonl]"
         + (report ? " [--out docs/levels]" : " [--report DIR]");
 
     /// <inheritdoc />
@@ -46,6 +46,8 @@ public sealed class PlayLevelsCommand : ICommand
         int workers = options.Int("--workers", 0, 256) ?? Environment.ProcessorCount;
         int maxMoves = options.Int("--max-moves", 1, 100_000) ?? new BotSettings().MaxMoves;
         var frameDeltaText = options.Text("--frame-delta");
+        var waitDeltaText = options.Text("--wait-delta");
+        var thinkText = options.Text("--think");
         var content = options.Text("--content");
         var resultsPath = options.Text("--results");
         var reportFolder = report ? options.Text("--out") ?? Path.Combine("docs", "levels") : options.Text("--report");
@@ -57,6 +59,9 @@ public sealed class PlayLevelsCommand : ICommand
             throw new UsageException($"option --frame-delta needs seconds per frame above 0 and at most 1/3, not '{frameDeltaText}'");
         }
 
+        var defaults = new BotSettings();
+        float waitDelta = Seconds(waitDeltaText, "--wait-delta", defaults.WaitDelta, 1f / 3f);
+        float think = Seconds(thinkText, "--think", defaults.ThinkSeconds, 600f, allowZero: true);
         var strategies = strategyText == "all" ? ChainStrategies.Names.ToList() : strategyText.Split(',').ToList();
         foreach (var s in strategies.Where(s => !ChainStrategies.Names.Contains(s)))
         {
@@ -70,7 +75,7 @@ public sealed class PlayLevelsCommand : ICommand
             return 1;
         }
 
-        var settings = new BotSettings { ContentRoot = contentRoot, FrameDelta = frameDelta, MaxMoves = maxMoves };
+        var settings = new BotSettings { ContentRoot = contentRoot, FrameDelta = frameDelta, WaitDelta = waitDelta, ThinkSeconds = think, MaxMoves = maxMoves };
         if (worker)
         {
             PlatformLog.WriteToConsole = false;
@@ -80,6 +85,8 @@ public sealed class PlayLevelsCommand : ICommand
         var jobs = (from s in strategies from l in levels from seed in seeds select new LevelJob(l, seed, s)).ToList();
         var workerArgs = new List<string> { "play-levels", "--worker", "--content", contentRoot, "--max-moves", maxMoves.ToString(CultureInfo.InvariantCulture) };
         if (frameDeltaText != null) workerArgs.AddRange(new[] { "--frame-delta", frameDeltaText });
+        if (waitDeltaText != null) workerArgs.AddRange(new[] { "--wait-delta", waitDeltaText });
+        if (thinkText != null) workerArgs.AddRange(new[] { "--think", thinkText });
 
         log.WriteLine($"Storeys {Name}: {jobs.Count} games ({levels.Count} levels x {seeds.Count} seeds x {strategies.Count} strategies) on {workers} workers");
         var clock = Stopwatch.StartNew();
@@ -157,6 +164,14 @@ public sealed class PlayLevelsCommand : ICommand
 
             return cache[level] = facts;
         };
+    }
+
+    /// <summary>Seconds from an option, above 0 (or 0 with <paramref name="allowZero"/>) and at most <paramref name="max"/>; <paramref name="fallback"/> when absent.</summary>
+    private static float Seconds(string? text, string option, float fallback, float max, bool allowZero = false)
+    {
+        if (text == null) return fallback;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && (value > 0 || (allowZero && value == 0)) && value <= max) return value;
+        throw new UsageException($"option {option} needs seconds {(allowZero ? "from 0" : "above 0")} up to {max.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
     }
 
     /// <summary>"7" (or, with <paramref name="countFromOne"/>, 1 to 7) or "3-9" as the numbers it names.</summary>

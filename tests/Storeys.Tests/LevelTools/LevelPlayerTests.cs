@@ -40,6 +40,25 @@ public sealed class LevelPlayerTests : IDisposable
     }
 
     [Fact]
+    public void LongWaitingFrames_PlayTheSameGames_AsEveryFramePlayed()
+    {
+        PlatformLog.WriteToConsole = false;
+        var everyFrame = new LevelPlayer(new BotSettings { WaitDelta = new BotSettings().FrameDelta });
+        var games = new[] { (2, 1), (5, 2), (8, 3), (11, 4), (14, 5), (17, 6), (20, 7), (24, 8), (28, 9), (33, 10), (39, 11), (46, 12) };
+
+        foreach (var (level, seed) in games)
+        {
+            var strategy = seed % 2 == 0 ? "casual" : "greedy";
+            var fast = player.Play(level, seed, strategy);
+            var slow = everyFrame.Play(level, seed, strategy);
+
+            Assert.True(fast.Frames < slow.Frames, $"level {level}: {fast.Frames} frames fast, {slow.Frames} every frame");
+            Assert.Equal((slow.Outcome, slow.Moves, slow.Population, slow.PowerUps, slow.Board), (fast.Outcome, fast.Moves, fast.Population, fast.PowerUps, fast.Board));
+            Assert.NotNull(fast.Board);
+        }
+    }
+
+    [Fact]
     public void TheWorkerProtocol_AnswersEveryJobLine_AndFlagsOthers()
     {
         PlatformLog.WriteToConsole = false;

@@ -30,14 +30,14 @@ public sealed class ReportTests
         var summaries = new[]
         {
             new LevelSummary { Level = 1, Strategy = "greedy", Games = 4, Wins = 4, MedianMovesToWin = 2, MedianPopulation = 55, LossesByMoves = new[] { 0, 0, 0, 0 } },
-            new LevelSummary { Level = 2, Strategy = "greedy", Games = 4, Wins = 3, MedianMovesToWin = 7.5, MedianPopulation = 50, LossesByMoves = new[] { 0, 1, 0, 0 }, ErrorLines = 3, Exceptions = 1 },
+            new LevelSummary { Level = 2, Strategy = "greedy", Games = 4, Wins = 3, MedianMovesToWin = 7.5, MedianSecondsToWin = 125.4, MedianPopulation = 50, LossesByMoves = new[] { 0, 1, 0, 0 }, ErrorLines = 3, Exceptions = 1 },
         };
 
         var table = LevelReport.Table(summaries, new[] { "greedy" }, level => new LevelFacts("4x5", "3", level - 1, 30 * level));
         var rows = table.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(4, rows.Length);
-        Assert.Equal("| 2 | 4x5 | 3 | 1 | 60 | 75 | 7.5 | 50 | 0 / 1 / 0 / 0 | 3 / 1 |", rows[3]);
+        Assert.Equal("| 2 | 4x5 | 3 | 1 | 60 | 75 | 7.5 | 2:05 | 50 | 0 / 1 / 0 / 0 | 3 / 1 |", rows[3]);
     }
 
     private static SKColor Sk(ScottPlot.Color c) => new(c.R, c.G, c.B, c.A);
