@@ -1,3 +1,5 @@
+using Storeys.Game.Tutorial;
+
 namespace Storeys.LevelTools;
 
 /// <summary>
@@ -41,6 +43,8 @@ public sealed class LevelPlayer
             Log.Enabled = true; // after the boot, whose reset of the statics turns it off
             PrefManager.Store.SetInt(PrefKeys.Level, level);
             foreach (var (type, count) in settings.PowerUpStock) PrefManager.SetPowerUpCount(type, count);
+            // A player past the first level has finished the tutorial, which otherwise keeps the power-up bar hidden.
+            if (level > 1) PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
             PlayResult result;
             int thrown = 0;
             try
