@@ -14,9 +14,6 @@ public sealed class TutorialFocusController : Component
     /// <summary>Alpha of the darkening around the window during the room step.</summary>
     public const float RoomStepDim = 0.35f;
 
-    /// <summary>Sizes of the window per main step.</summary>
-    public List<TutorialFocusAreaInfo> tutorialFocusAreaInfos = new();
-
     /// <summary>Sizes of the window per extra step.</summary>
     public List<TutorialExtraFocusAreaInfo> tutorialExtraFocusAreaInfos = new();
 
@@ -34,9 +31,6 @@ public sealed class TutorialFocusController : Component
 
     /// <summary>The darkening around the window: above, below, left and right of it.</summary>
     public Image[] focusAreaBGImages = Array.Empty<Image>();
-
-    /// <summary>The window's frame.</summary>
-    public Image? focusAreaImage;
 
     /// <summary>The button's own (clear) image, which catches the press.</summary>
     public Image? focusAreaButtonImage;
@@ -183,7 +177,6 @@ public sealed class TutorialFocusController : Component
         girlImage?.SetActive(false);
         panel?.OnFocusAreaButtonClicked.RemoveAllListeners();
         foreach (var image in focusAreaBGImages) image.raycastTarget = true;
-        if (focusAreaImage != null) focusAreaImage.raycastTarget = true;
         if (focusAreaButtonImage != null) focusAreaButtonImage.raycastTarget = true;
         Tween.Kill(pulseKey);
         if (focusArea != null) focusArea.localScale = Vector3.One;
