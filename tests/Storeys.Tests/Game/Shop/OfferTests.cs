@@ -135,9 +135,18 @@ public sealed class OfferTests : IDisposable
     public void ATicket_PaysForTheOffer_WithTheTicketSuffix_AndAZeroCooldownCompletesAtOnce()
     {
         Start(remote: ("rw_offer_data", "AutoTap_0_1_1_0,Income_45_1.5_2_0"));
+        static bool Shows(RWOfferButton button, ActivationFieldType type) => button.activationFields.Single(f => f.fieldType == type).fieldGO!.activeSelf;
+        var income = Button(OfferType.Income);
+        Assert.True(Shows(income, ActivationFieldType.RW));
+        ConstantUtils.ChangeCurrency(CurrencyType.Ticket, 2);
+        Assert.True(Shows(income, ActivationFieldType.Ticket));
+        Assert.False(Shows(income, ActivationFieldType.RW));
         adSource = ActivationFieldType.Ticket;
         play.TapUi(RWOfferButton.ObjectName(OfferType.Income));
         Assert.Contains("rw_offer_ui_Income_ticket", FB_InitEvents());
+        Assert.False(Shows(income, ActivationFieldType.Ticket));
+        ConstantUtils.ChangeCurrency(CurrencyType.Ticket, -2);
+        Assert.True(Shows(Button(OfferType.AutoTap), ActivationFieldType.RW));
         play.TapUi(RWOfferButton.ObjectName(OfferType.AutoTap));
         Assert.Equal([OfferType.Income], Activator.activeOffers);
         Assert.False(Button(OfferType.AutoTap).isOfferActive);
@@ -155,6 +164,8 @@ public sealed class OfferTests : IDisposable
         Assert.Equal("The longest chain merges by itself every few seconds for 45 seconds!", Panel.panelDescriptionTMP!.text);
         play.Game.Host.RunFrames(240);
         Assert.False(Panel.panelNoThanksButton!.gameObject.activeSelf);
+        play.Key(KeyCode.Escape);
+        Assert.True(Panel.IsOpen);
 
         play.TapUi(RWOfferPanelButton.ObjectName);
         Assert.Equal((0, false), (adRequests, Panel.IsOpen));
@@ -162,15 +173,19 @@ public sealed class OfferTests : IDisposable
         Assert.True(OfferPanelUtils.HasActivationKey(OfferType.AutoTap));
         Assert.Contains("rw_offer_ffree_AutoTap", FB_InitEvents());
 
-        // The next proposal asks for a video, and offers "No thanks" after its delay.
-        Panel.SetPanel(OfferType.AutoTap, Activator.OfferActivationCallback);
+        // The next proposal asks for a video, and offers "No thanks" after its delay (Escape presses it only then).
+        var answers = new List<OfferActivationStatus>();
+        Panel.SetPanel(OfferType.AutoTap, answers.Add);
         Assert.Equal(ActivationFieldType.RW, Panel.offerPanelRWButton.currentActivationFieldType);
         play.Game.Host.RunFrames(60);
         Assert.False(Panel.panelNoThanksButton.gameObject.activeSelf);
+        play.Key(KeyCode.Escape);
+        Assert.True(Panel.IsOpen);
         play.Game.Host.RunFrames(90);
         Assert.True(Panel.panelNoThanksButton.gameObject.activeSelf);
-        play.TapUi(RWOfferPanelController.NoThanksName);
+        play.Key(KeyCode.Escape);
         Assert.False(Panel.IsOpen);
+        Assert.Equal(OfferActivationStatus.Fail, answers[^1]);
     }
 
     [Fact]
