@@ -6,7 +6,7 @@ namespace Storeys.Engine.Raylib;
 /// </summary>
 public static class IconGlyphs
 {
-    /// <summary>Icon name to codepoint.</summary>
+    /// <summary>Icon name to codepoint. The font has no crown, so "crown" draws its trophy.</summary>
     public static IReadOnlyDictionary<string, int> ByName { get; } = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase)
     {
         ["coin"] = 0xF155, ["money"] = 0xF0D6, ["gem"] = 0xF219, ["ticket"] = 0xF145, ["hammer"] = 0xF0E3,
@@ -18,7 +18,7 @@ public static class IconGlyphs
         ["question"] = 0xF128, ["left"] = 0xF053, ["right"] = 0xF054, ["plus"] = 0xF067, ["minus"] = 0xF068,
         ["refresh"] = 0xF021, ["building"] = 0xF1AD, ["bolt"] = 0xF0E7, ["magic"] = 0xF0D0, ["film"] = 0xF008,
         ["hand"] = 0xF25A, ["thumbs-up"] = 0xF164, ["circle"] = 0xF111, ["wheel"] = 0xF1CE, ["vibrate"] = 0xF10B,
-        ["coffee"] = 0xF0F4, ["chart"] = 0xF080, ["crown"] = 0xF521, ["fire"] = 0xF06D, ["shield"] = 0xF132, ["trash"] = 0xF1F8, ["music"] = 0xF001,
+        ["coffee"] = 0xF0F4, ["chart"] = 0xF080, ["crown"] = 0xF091, ["fire"] = 0xF06D, ["shield"] = 0xF132, ["trash"] = 0xF1F8, ["music"] = 0xF001,
     };
 
     /// <summary>True for a codepoint in the icon font's private-use range.</summary>

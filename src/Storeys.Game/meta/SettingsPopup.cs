@@ -29,7 +29,7 @@ public sealed class SettingsPopup : PopupPanel
     protected override string Title => "Settings";
 
     /// <inheritdoc/>
-    protected override Vector2 CardSize => new(820f, 710f);
+    protected override Vector2 CardSize => new(820f, 860f);
 
     /// <inheritdoc/>
     protected override void BuildContent(RectTransform content)
@@ -37,6 +37,14 @@ public sealed class SettingsPopup : PopupPanel
         Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioManager.EffectsVolume = on ? 1f : 0f);
         Row(content, 1, MusicSwitchName, "Music", "music", PrefKeys.Music, on => AudioManager.MusicVolume = on ? 1f : 0f);
         Row(content, 2, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
+        var statistics = UiKit.Button(StatisticPanel.OpenButtonName, content, new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(560f, 120f), "Statistics", UiKit.Orange, UiKit.OrangeShade, 56f, "chart");
+        statistics.onClick.AddListener(OpenStatistics);
+    }
+
+    private static void OpenStatistics()
+    {
+        if (FindObjectOfType<StatisticPanel>(true) is { } panel) panel.Open();
+        else PlatformLog.Error("Settings: the scene has no statistics panel");
     }
 
     private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply)

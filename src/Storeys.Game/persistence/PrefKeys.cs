@@ -52,6 +52,18 @@ public static class PrefKeys
     /// <summary>The rate-us request has been shown (int flag, default 0).</summary>
     public const string RateUsRequested = "rate_us_request_pref";
 
+    /// <summary>The player answered the rate-us dialog with "Rate" (int flag, default 0).</summary>
+    public const string RateUsRated = "rate_us_rated";
+
+    /// <summary>Number of the last level that ended, won or lost (int, 0 when none has).</summary>
+    public const string LastLevelNumber = "last_level_number";
+
+    /// <summary>Play time of the last level that ended, whole seconds (int, default 0).</summary>
+    public const string LastLevelTime = "last_level_time";
+
+    /// <summary>The last level that ended set the play-time record (int flag, default 0).</summary>
+    public const string LastLevelRecord = "last_level_record";
+
     /// <summary>Local time of the last daily-gift claim (date-time text).</summary>
     public const string DailyGiftTime = "daily_gift_time";
 

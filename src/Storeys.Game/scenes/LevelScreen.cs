@@ -67,6 +67,7 @@ public static class LevelScreen
         PowerUpBarBuilder.Build(bottomBar);
 
         PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
+        SettingsFeatures.Build(canvas.gameObject);
 
         DailyFeatures.Build(canvas);
         ShopPanel.Build(canvas, ScreenSlot.BottomRight);
