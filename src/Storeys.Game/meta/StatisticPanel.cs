@@ -84,6 +84,7 @@ public sealed class StatisticPanel : PopupPanel
         var crown = UiKit.Node("Crown", timeRow, Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f));
         UiKit.Icon(crown, "crown", UiKit.Gold);
         crownGO = crown.gameObject;
+        crownGO.SetActive(false);
 
         bestText = UiKit.Label(UiKit.Node("BestText", column, Vector2.Zero, Vector2.Zero, new Vector2(700f, 60f)), string.Empty, 44f, UiKit.OrangeShade);
 
