@@ -45,6 +45,7 @@ public sealed class LevelPlayer
             foreach (var (type, count) in settings.PowerUpStock) PrefManager.SetPowerUpCount(type, count);
             // A player past the first level has finished the tutorial, which otherwise keeps the power-up bar hidden.
             if (level > 1) PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
+            PrefManager.SetRateUsRequested(); // the one-time rate-us dialog would stop a long level's game time
             PlayResult result;
             int thrown = 0;
             try

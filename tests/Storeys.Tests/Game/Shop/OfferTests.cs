@@ -29,6 +29,8 @@ public sealed class OfferTests : IDisposable
         play.Game.ContentWithOffers();
         // Past the tutorial, which holds the offer buttons back until it is done.
         play.Game.Store.SetInt(PrefKeys.TutorialIndex, 99);
+        // Long cooldowns run past the moment of the one-time rate-us dialog, which would stop game time.
+        play.Game.Store.SetInt(PrefKeys.RateUsRequested, 1);
         foreach (var (key, value) in remote) play.WithRemote(key, value);
         play.WithLevel(columns ?? ["R B G", "G B P", "B R R", "P G B"]).Load();
         ActionManager.ShowRewardedAd = (ready, done, tickets) =>

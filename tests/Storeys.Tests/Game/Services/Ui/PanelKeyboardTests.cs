@@ -33,14 +33,15 @@ public sealed class PanelKeyboardTests
         scene.RunRealSeconds(0.4f);
 
         var seen = new List<string?>();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 6; i++)
         {
             Press(scene, KeyCode.Tab);
             seen.Add(Focused);
         }
 
         Press(scene, KeyCode.Tab, shift: true);
-        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, "SettingsPanelCloseButton"], seen);
+        Press(scene, KeyCode.Tab, shift: true);
+        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, StatisticPanel.OpenButtonName, "SettingsPanelCloseButton"], seen);
         Assert.Equal(SettingsPopup.VibrationSwitchName, Focused);
         // The ring's bright bars enclose the focused switch.
         var ring = Component.FindObjectOfType<FocusRing>()!;
@@ -55,6 +56,7 @@ public sealed class PanelKeyboardTests
         Assert.Equal(0, PrefManager.Store.GetInt(PrefKeys.Vibration, 1));
         Assert.False(Haptics.Enabled);
 
+        Press(scene, KeyCode.Tab);
         Press(scene, KeyCode.Tab);
         Press(scene, KeyCode.Space);
         Assert.Empty(PanelStack.Instance!.Panels);
