@@ -122,11 +122,17 @@ public sealed class ScreenLayout
     /// <summary>A slot's rectangle in screen pixels.</summary>
     public Rect Slot(ScreenSlot slot) => slots[(int)slot];
 
-    /// <summary>The direction buttons placed in <paramref name="slot"/> follow each other.</summary>
-    public RectTransform.Axis SlotAxis(ScreenSlot slot) =>
-        Profile == LayoutProfile.Portrait && slot is ScreenSlot.BottomLeft or ScreenSlot.BottomCenter or ScreenSlot.BottomRight
-            ? RectTransform.Axis.Horizontal
-            : RectTransform.Axis.Vertical;
+    /// <summary>
+    /// The direction buttons placed in <paramref name="slot"/> follow each other: along the row under the board in
+    /// portrait; where the bottom bar is a column, its side slots are wide and short, so their buttons sit side by side
+    /// across the column rather than squeezed into one on top of the other.
+    /// </summary>
+    public RectTransform.Axis SlotAxis(ScreenSlot slot) => slot switch
+    {
+        ScreenSlot.BottomLeft or ScreenSlot.BottomRight => RectTransform.Axis.Horizontal,
+        ScreenSlot.BottomCenter when Profile == LayoutProfile.Portrait => RectTransform.Axis.Horizontal,
+        _ => RectTransform.Axis.Vertical,
+    };
 
     /// <summary>Where buttons placed in <paramref name="slot"/> gather inside it.</summary>
     public TextAnchor SlotAlignment(ScreenSlot slot) => slot switch

@@ -142,12 +142,16 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
 
     /// <summary>
     /// Builds the node the close button and the content go in, inside the safe area: by default the titled card of
-    /// <see cref="CardSize"/>, which shrinks as one with its ribbon and close button into a small window.
+    /// <see cref="CardSize"/>, centred in the safe area below the top bar, which shrinks as one with its ribbon and
+    /// close button into a small window.
     /// </summary>
     protected virtual RectTransform BuildFrame(RectTransform safe)
     {
         var size = CardSize;
-        var fit = UiKit.Node("Fit", safe, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
+        // The card is centred below the status bar, so the counters drawn above a panel never cover its ribbon.
+        var area = UiKit.Fill("BelowTopBar", safe);
+        area.offsetMin = new Vector2(0f, ScreenLayout.TopBarHeight);
+        var fit = UiKit.Node("Fit", area, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
         fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
         var frame = UiKit.Node("Frame", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), size);
         var (face, shade) = RibbonColors;
