@@ -184,6 +184,8 @@ public static class TutorialBuilder
         fit.text = label;
         fit.maxWidth = TextBoxSize.X;
         fit.inset = LineInset;
+        // Hung under the room step's window, the line stays over the room, clear of the play button and the bars.
+        fit.keepInside = () => ScreenRegions.RectOf(ScreenRegion.BoardViewport);
         return (box, label);
     }
 

@@ -28,6 +28,12 @@ public sealed class TextBoxFit : Component, ILayoutController
     /// below), centred on it and kept on screen, as wide as the screen allows.</summary>
     public RectTransform? under;
 
+    /// <summary>
+    /// The screen rectangle (pixels, y down) a box hung under <see cref="under"/> stays inside, so it never covers the
+    /// controls around it; null keeps it on the screen.
+    /// </summary>
+    public Func<Rect>? keepInside;
+
     /// <summary>Canvas units between <see cref="under"/> and the box.</summary>
     public float gap = 30f;
 
@@ -65,13 +71,18 @@ public sealed class TextBoxFit : Component, ILayoutController
     private void PlaceUnder(RectTransform rect, RectTransform parent, RectTransform target)
     {
         var scale = MathF.Abs(parent.lossyScale.X) > 0f ? MathF.Abs(parent.lossyScale.X) : 1f;
-        var width = MathF.Max(0f, MathF.Min(maxWidth, Screen.width / scale - margin * 2f));
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        var bounds = keepInside?.Invoke() ?? screen;
+        if (!(bounds.width > 0f && bounds.height > 0f)) bounds = screen;
+        var edge = margin * scale;
+        var width = MathF.Max(0f, MathF.Min(maxWidth, bounds.width / scale - margin * 2f));
         var height = HeightAt(width);
         var size = new Vector2(width, height) * scale;
         var over = target.GetWorldRect();
         var top = over.yMax + gap * scale;
-        if (top + size.Y > Screen.height - margin * scale) top = over.yMin - gap * scale - size.Y;
-        var left = Math.Clamp(over.center.X - size.X / 2f, margin * scale, MathF.Max(margin * scale, Screen.width - margin * scale - size.X));
+        if (top + size.Y > bounds.yMax - edge) top = over.yMin - gap * scale - size.Y;
+        top = Math.Clamp(top, bounds.y + edge, MathF.Max(bounds.y + edge, bounds.yMax - edge - size.Y));
+        var left = Math.Clamp(over.center.X - size.X / 2f, bounds.x + edge, MathF.Max(bounds.x + edge, bounds.xMax - edge - size.X));
         var local = parent.InverseTransformPoint(new Vector3(left, top, 0f));
         var corner = parent.rect;
         rect.anchorMin = Vector2.Zero;
