@@ -178,6 +178,7 @@ public sealed class SceneCollector
             Local = area,
             Color = color,
             CornerRadius = image.cornerRadius,
+            BandWidth = image.bandWidth,
             Fill = fill,
             FillAmount = image.clampedFill,
             FillOrigin = image.fillOrigin,

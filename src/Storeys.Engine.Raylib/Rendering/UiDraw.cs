@@ -53,6 +53,9 @@ public sealed record UiDraw
     /// <summary>Corner radius in local units (rectangles).</summary>
     public float CornerRadius { get; init; }
 
+    /// <summary>Width of the band drawn along the edge, leaving the middle empty; 0 fills the shape (rectangles).</summary>
+    public float BandWidth { get; init; }
+
     /// <summary>Partial fill (rectangles).</summary>
     public UiFill Fill { get; init; }
 

@@ -55,8 +55,9 @@ public sealed class UiPainter
     {
         var amount = Math.Clamp(draw.FillAmount, 0f, 1f);
         if (draw.Fill != UiFill.Full && amount <= 0) return;
-        UiShapes.RoundedRectangle(draw.Local, draw.CornerRadius, shape);
         var color = FrameRenderer.ToColor(draw.Color);
+        if (draw.Fill == UiFill.Full && PaintBand(draw, color)) return;
+        UiShapes.RoundedRectangle(draw.Local, draw.CornerRadius, shape);
         if (draw.Fill == UiFill.Radial360 && amount < 1)
         {
             var centre = new Vector2(draw.Local.X + draw.Local.Z / 2, draw.Local.Y + draw.Local.W / 2);
@@ -75,6 +76,41 @@ public sealed class UiPainter
         var first = Vector2.Transform(shape[0], draw.Transform);
         shape.RemoveAt(0);
         Fan(first, shape, draw.Transform, color);
+    }
+
+    // The band between the shape's outline and the same outline moved inwards by the band's width; false when the
+    // shape has no band or the band would cover it whole (the shape is then filled).
+    private bool PaintBand(UiDraw draw, Color color)
+    {
+        var width = draw.BandWidth;
+        if (!(width > 0f) || 2f * width >= MathF.Min(draw.Local.Z, draw.Local.W)) return false;
+        UiShapes.RoundedRectangle(draw.Local, draw.CornerRadius, shape);
+        var inner = new Vector4(draw.Local.X + width, draw.Local.Y + width, draw.Local.Z - 2f * width, draw.Local.W - 2f * width);
+        // A rounded outer edge needs a rounded inner edge of as many points, however small its radius.
+        var innerRadius = shape.Count > 4 ? MathF.Max(draw.CornerRadius - width, 0.25f) : 0f;
+        UiShapes.RoundedRectangle(inner, innerRadius, scratch);
+        if (scratch.Count != shape.Count) return false;
+
+        Rlgl.CheckRenderBatchLimit(6 * shape.Count);
+        Rlgl.Begin(GlTriangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < shape.Count; i++)
+        {
+            var j = (i + 1) % shape.Count;
+            var a = Vector2.Transform(shape[i], draw.Transform);
+            var b = Vector2.Transform(shape[j], draw.Transform);
+            var c = Vector2.Transform(scratch[j], draw.Transform);
+            var d = Vector2.Transform(scratch[i], draw.Transform);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(d.X, d.Y);
+        }
+
+        Rlgl.End();
+        return true;
     }
 
     private static void Fan(Vector2 hub, List<Vector2> rim, in Matrix3x2 transform, Color color)

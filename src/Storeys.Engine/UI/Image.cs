@@ -46,6 +46,12 @@ public class Image : Graphic
     /// <summary>Radius of the rounded corners in canvas units; 0 for square corners.</summary>
     public float cornerRadius;
 
+    /// <summary>
+    /// Width in canvas units of the band along the edge that a plain shape draws, leaving its middle see-through (a
+    /// ring, with <see cref="cornerRadius"/> half the size); 0 fills the whole shape.
+    /// </summary>
+    public float bandWidth;
+
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle.</summary>
     public bool preserveAspect;
 

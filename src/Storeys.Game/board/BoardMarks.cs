@@ -16,6 +16,7 @@ public sealed class BoardMarks : Component
     public const string PreviewName = "ChainPreview";
 
     private const float RingSize = 70f;
+    private const float RingWidth = 8f;
     private const float DotSize = 22f;
 
     private readonly List<RectTransform> dots = new();
@@ -54,10 +55,11 @@ public sealed class BoardMarks : Component
         marks.keyboard = keyboard;
         marks.clicks = clicks;
         var root = canvas.gameObject.transform;
+        // A hollow ring, so the building under the cursor shows through its middle: a yellow band on a dark one.
         marks.ring = UiKit.Node("CursorRing", root, Vector2.Zero, Vector2.Zero, new Vector2(RingSize + 8, RingSize + 8));
-        UiKit.Panel(marks.ring, UiKit.InkOutline, (RingSize + 8) / 2f);
-        var inner = UiKit.Node("Ring", marks.ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RingSize, RingSize));
-        UiKit.Panel(inner, Color.FromHex("#FFE14D").WithAlpha(0.55f), RingSize / 2f);
+        UiKit.Panel(marks.ring, UiKit.InkOutline, (RingSize + 8) / 2f).bandWidth = RingWidth + 8;
+        var inner = UiKit.Node("Ring", marks.ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RingSize + 4, RingSize + 4));
+        UiKit.Panel(inner, Color.FromHex("#FFE14D"), (RingSize + 4) / 2f).bandWidth = RingWidth;
         marks.preview = UiKit.Node(PreviewName, root, Vector2.Zero, Vector2.Zero, new Vector2(190, 56));
         UiKit.Panel(marks.preview, UiKit.PillColor, 20f);
         var label = UiKit.Node("Text", marks.preview, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 56));
