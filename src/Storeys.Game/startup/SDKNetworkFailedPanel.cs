@@ -34,6 +34,10 @@ public sealed class SDKNetworkFailedPanel : PopupPanel
     protected override Vector2 CardSize => ConnectionRetryCard.CardSize;
 
     /// <inheritdoc/>
+    /// <remarks>The start-up has no status bar: the card stays centred, clear of the toast at the foot of the screen.</remarks>
+    protected override bool BelowStatusBar => false;
+
+    /// <inheritdoc/>
     protected override (Color Face, Color Shade) RibbonColors => ConnectionRetryCard.RibbonColors;
 
     /// <summary>Builds the closed panel into the current scene.</summary>

@@ -47,6 +47,9 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
     /// <summary>The card's size in canvas units.</summary>
     protected virtual Vector2 CardSize => new(820f, 640f);
 
+    /// <summary>The card keeps clear of the status bar's strip (false in a scene without a status bar).</summary>
+    protected virtual bool BelowStatusBar => true;
+
     /// <summary>The ribbon's colour and its darker edge.</summary>
     protected virtual (Color Face, Color Shade) RibbonColors => (UiKit.Blue, UiKit.BlueShade);
 
@@ -150,7 +153,7 @@ public abstract class PopupPanel : UIPanelBase, IStackPanel
         var size = CardSize;
         // The card is centred below the status bar, so the counters drawn above a panel never cover its ribbon.
         var area = UiKit.Fill("BelowTopBar", safe);
-        area.offsetMin = new Vector2(0f, ScreenLayout.TopBarHeight);
+        if (BelowStatusBar) area.offsetMin = new Vector2(0f, ScreenLayout.TopBarHeight);
         var fit = UiKit.Node("Fit", area, new Vector2(0.5f, 0.5f), Vector2.Zero, size + new Vector2(120f, 140f));
         fit.gameObject.AddComponent<AspectFit>().padding = Padding.All(20f);
         var frame = UiKit.Node("Frame", fit, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), size);
