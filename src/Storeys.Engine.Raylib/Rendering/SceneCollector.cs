@@ -4,8 +4,8 @@ namespace Storeys.Engine.Raylib;
 
 /// <summary>
 /// Reads the engine's scene into a <see cref="RenderFrame"/>: the main camera's matrices, the
-/// first directional light, every active mesh renderer with its outline (a compound one part by part), the live
-/// particles and the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
+/// first directional light, every active mesh renderer with its outline (a compound one part by part, without an
+/// outline), the live particles and the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
 /// engine's drawing order (<see cref="UiRenderList"/>: tints, canvas-group alpha and 2D masks
 /// applied). Makes no Raylib call, so it runs headless too.
 /// </summary>

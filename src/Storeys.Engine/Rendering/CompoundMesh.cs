@@ -5,8 +5,9 @@ namespace Storeys.Engine;
 /// <summary>
 /// A mesh made of built-in shapes, each placed in the renderer's object space, with material slots like the
 /// submeshes of a model: a <see cref="MeshRenderer"/> with a compound draws every part of it, in order, with the
-/// material of the part's slot. Parts whose slot has no material are not drawn. Built once and shared by every
-/// renderer that draws it (Instantiate keeps it by reference).
+/// material of the part's slot. Parts whose slot has no material are not drawn, and an <see cref="Outline"/> is
+/// drawn only around a renderer's own mesh, never around a compound. Built once and shared by every renderer that
+/// draws it (Instantiate keeps it by reference).
 /// </summary>
 public sealed class CompoundMesh
 {
