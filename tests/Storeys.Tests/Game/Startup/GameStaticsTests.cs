@@ -148,7 +148,7 @@ public sealed class GameStaticsTests : IDisposable
                 return RemoteConfigLoader.Current;
             },
             _ => RemoteConfigLoader.Current == null),
-        ["play connectivity"] = new(typeof(NetworkConnection),
+        ["play connectivity"] = new(typeof(ServerTimeFacade<>),
             () => NetworkConnection.Source,
             old => !ReferenceEquals(old, NetworkConnection.Source) && NetworkConnection.Today == ServerTimeSource.NeverFetched),
         ["connection watch"] = new(typeof(NetworkWatch),
@@ -160,7 +160,7 @@ public sealed class GameStaticsTests : IDisposable
         ["rewarded offers"] = new(typeof(Storeys.Game.Shop.OfferFeatures),
             () => Storeys.Game.Shop.OfferFeatures.Enabled = true,
             _ => !Storeys.Game.Shop.OfferFeatures.Enabled),
-        ["start-up connectivity"] = new(typeof(VelkoraNetworkConnection),
+        ["start-up connectivity"] = new(typeof(ServerTimeFacade<>),
             () => VelkoraNetworkConnection.Source,
             old => !ReferenceEquals(old, VelkoraNetworkConnection.Source)),
         ["start-up events"] = new(typeof(SDKActions),
