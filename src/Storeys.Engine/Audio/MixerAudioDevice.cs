@@ -59,29 +59,14 @@ public sealed class MixerAudioDevice : IAudioDevice, IDisposable
     public AudioClip LoadClip(string name, float[] samples, int frequency, int channels = 1) => new(name, samples, frequency, channels);
 
     /// <inheritdoc />
-    public AudioClip? LoadClipFromFile(string path)
+    public AudioClip? LoadClipFromFile(string path) => SoundFile.Load(path, static (path, name) =>
     {
-        var name = Path.GetFileNameWithoutExtension(path);
-        try
-        {
-            if (!File.Exists(path))
-            {
-                PlatformLog.Error($"Sound file {path} not found");
-                return null;
-            }
-
-            if (WavFile.TryRead(path, out var wav)) return new AudioClip(name, wav.Samples, wav.SampleRate, wav.Channels);
-            PlatformLog.Warning($"Sound file {path} is not 16-bit or float PCM WAV; it plays silently in the mix");
-            return WavLength.TryRead(path, out float seconds, out int frequency, out int channels)
-                ? new AudioClip(name, seconds, frequency, channels)
-                : new AudioClip(name, 0f);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Error($"Sound file {path} cannot be read: {ex.Message}");
-            return null;
-        }
-    }
+        if (WavFile.TryRead(path, out var wav)) return new AudioClip(name, wav.Samples, wav.SampleRate, wav.Channels);
+        PlatformLog.Warning($"Sound file {path} is not 16-bit or float PCM WAV; it plays silently in the mix");
+        return WavLength.TryRead(path, out float seconds, out int frequency, out int channels)
+            ? new AudioClip(name, seconds, frequency, channels)
+            : new AudioClip(name, 0f);
+    });
 
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioChannel channel = AudioChannel.Effects)

@@ -32,31 +32,11 @@ public sealed class NullAudioDevice : IAudioDevice
     public AudioClip LoadClip(string name, float[] samples, int frequency, int channels = 1) => new(name, samples, frequency, channels);
 
     /// <inheritdoc />
-    public AudioClip? LoadClipFromFile(string path)
-    {
-        var name = Path.GetFileNameWithoutExtension(path);
-        try
-        {
-            if (!File.Exists(path))
-            {
-                PlatformLog.Error($"Sound file {path} not found");
-                return null;
-            }
-
-            if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && WavLength.TryRead(path, out float seconds, out int frequency, out int channels))
-            {
-                return new AudioClip(name, seconds, frequency, channels);
-            }
-
+    public AudioClip? LoadClipFromFile(string path) => SoundFile.Load(path, static (path, name) =>
+        path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && WavLength.TryRead(path, out float seconds, out int frequency, out int channels)
+            ? new AudioClip(name, seconds, frequency, channels)
             // Other formats play silently with no length headless.
-            return new AudioClip(name, 0f);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Error($"Sound file {path} cannot be read: {ex.Message}");
-            return null;
-        }
-    }
+            : new AudioClip(name, 0f));
 
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioChannel channel = AudioChannel.Effects)
