@@ -21,8 +21,8 @@ public sealed class MeshRenderer : Component
     /// <summary>Parts drawn instead of <see cref="mesh"/> when set (see <see cref="CompoundMesh"/>); shared, never copied.</summary>
     public CompoundMesh? compound;
 
-    /// <summary>The materials of the compound's slots; when null, slot 0 is drawn with <see cref="material"/> and the other slots are not drawn.</summary>
-    public Material[]? materials;
+    /// <summary>The materials of the compound's slots (an empty slot is not drawn); when null, slot 0 is drawn with <see cref="material"/> and the other slots are not drawn.</summary>
+    public Material?[]? materials;
 
     /// <summary>Whether the mesh casts shadows (a hint for the backend).</summary>
     public bool castShadows = true;

@@ -75,6 +75,9 @@ public static class BoardPalette
     /// <summary>Shared material of every front door.</summary>
     public static readonly Material DoorMaterial = new("Door", Door);
 
+    /// <summary>Shared material of every roof symbol.</summary>
+    public static readonly Material SymbolMaterial = new("Roof symbol", Color.FromHex("#FFFBF0"));
+
     /// <summary>Shared material of every roof hut.</summary>
     public static readonly Material RoofHutMaterial = new("Roof hut", RoofHut);
 

@@ -125,7 +125,7 @@ public static class BoardTemplates
                     buildingGridColor = color,
                     mesh = PrimitiveMesh.Cube,
                     hasMaterial = true,
-                    material = StoreyLook(color, i, trims, controller.dressing.HasRainbowBands),
+                    material = StoreyLook(color, i, trims, controller.dressing),
                 });
             }
 
@@ -140,25 +140,33 @@ public static class BoardTemplates
     }
 
     /// <summary>
-    /// The materials of storey <paramref name="storey"/> in <paramref name="color"/>, in the order of the storey's
-    /// renderers: the body, its <paramref name="trims"/>, and for the rainbow on a storey with <paramref name="bands"/>
-    /// its side bands and roof stripes.
+    /// The materials of storey <paramref name="storey"/> in <paramref name="color"/>, in the slots of the storey's
+    /// <paramref name="dressing"/>: the body, its <paramref name="trims"/>, for the rainbow on a storey with bands its
+    /// side bands and roof stripes, and for any other colour its own roof symbol.
     /// </summary>
-    private static Material[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims, bool bands)
+    private static Material?[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims, StoreyDressing dressing)
     {
-        var look = new List<Material>(1 + trims.Length + 2 * BoardPalette.RainbowBands.Length)
+        var look = new List<Material?>(dressing.FirstSymbolSlot + RoofSymbols.Count)
         {
             BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color)),
         };
         foreach (var trim in trims) look.Add(BoardPalette.TrimMaterial(color, trim));
-        if (color != BuildingGridColor.Rainbow || !bands) return look.ToArray();
-
-        int count = BoardPalette.RainbowBands.Length;
-        for (int side = 0; side < 2; side++)
+        if (color == BuildingGridColor.Rainbow)
         {
-            for (int band = 0; band < count; band++) look.Add(BoardPalette.BandMaterial(band));
+            if (!dressing.HasRainbowBands) return look.ToArray();
+            int count = BoardPalette.RainbowBands.Length;
+            for (int side = 0; side < 2; side++)
+            {
+                for (int band = 0; band < count; band++) look.Add(BoardPalette.BandMaterial(band));
+            }
+
+            return look.ToArray();
         }
 
+        if (RoofSymbols.Of(color) is not { } symbol) return look.ToArray();
+        // The band slots and the other colours' symbols stay empty.
+        while (look.Count < dressing.FirstSymbolSlot + (int)symbol) look.Add(null);
+        look.Add(BoardPalette.SymbolMaterial);
         return look.ToArray();
     }
 

@@ -64,6 +64,12 @@ public static class BuildingLook
         new(0.1f, -0.08f), new(-0.12f, -0.06f), new(0.1f, 0.1f),
     };
 
+    /// <summary>Where the roof symbol of storey <paramref name="index"/> lies (x, z): across the roof from its hut.</summary>
+    public static Vector2 SymbolPlace(int index) => -HutPlaces[index % HutPlaces.Length];
+
+    /// <summary>Height of the top of the roof slab of a storey of <paramref name="floors"/> floors.</summary>
+    public static float RoofTop(int floors) => floors * BoardTemplates.FloorHeight + RoofHeight;
+
     /// <summary>Height of the storey's body: its floors up to the underside of its top ledge.</summary>
     public static float BodyHeight(float floors) => floors * BoardTemplates.FloorHeight - LedgeHeight;
 

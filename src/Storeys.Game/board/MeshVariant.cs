@@ -16,6 +16,6 @@ public sealed class MeshVariant
     /// <summary>Whether <see cref="material"/> is applied.</summary>
     public bool hasMaterial;
 
-    /// <summary>The storey's materials in this look.</summary>
-    public Material[] material = Array.Empty<Material>();
+    /// <summary>The storey's materials in this look; an empty slot is not drawn (slot 0, the body, is never empty).</summary>
+    public Material?[] material = Array.Empty<Material?>();
 }

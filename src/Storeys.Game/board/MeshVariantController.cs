@@ -2,7 +2,7 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// One storey of a building, with one look per colour. The storey is drawn by one renderer whose compound mesh has a
-/// material slot per coloured part (body, ledges, roof, the rainbow's bands); a look's materials fill those slots in
+/// material slot per coloured part (body, ledges, roof, the rainbow's bands, the roof symbols); a look's materials fill those slots in
 /// order, and the slots a look has no material for are not drawn.
 /// </summary>
 /// <remarks>
@@ -48,7 +48,7 @@ public sealed class MeshVariantController : Component
             meshRenderer.mesh = variant.mesh;
             if (variant.hasMaterial && variant.material.Length > 0)
             {
-                meshRenderer.material = variant.material[0];
+                meshRenderer.material = variant.material[0] ?? meshRenderer.material;
                 meshRenderer.materials = variant.material;
             }
             else

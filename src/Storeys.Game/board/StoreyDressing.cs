@@ -9,7 +9,8 @@ namespace Storeys.Game.Board;
 /// </summary>
 /// <remarks>
 /// The material slots follow a look's materials: slot 0 the body, then the trims (ledges and roof), then the
-/// rainbow's bands, which a look without band materials leaves undrawn. Windows, door and hut have fixed materials.
+/// rainbow's bands, then one slot per roof symbol; a look leaves the slots it has no material for undrawn, so a
+/// colour shows only its own symbol. Windows, door and hut have fixed materials.
 /// A building shows one or two of its seven storeys most of the time, so a storey gets its renderer only the first
 /// time it shows (<see cref="MeshVariantController.Dress"/>).
 /// </remarks>
@@ -23,8 +24,17 @@ public sealed class StoreyDressing
         float bodyHeight = BuildingLook.BodyHeight(floors);
         Mesh.Add("Body", PrimitiveMesh.Cube, new Vector3(0, bodyHeight / 2, 0), Quaternion.Identity, new Vector3(width, bodyHeight, width), 0);
         BuildingLook.Dress(Mesh, index, (int)floors, width, onGround);
-        if (HasRainbowBands) AddRainbowBands(floors, width, 1 + BuildingLook.TrimsOf((int)floors).Length);
+        FirstBandSlot = 1 + BuildingLook.TrimsOf((int)floors).Length;
+        if (HasRainbowBands) AddRainbowBands(floors, width, FirstBandSlot);
+        FirstSymbolSlot = FirstBandSlot + (HasRainbowBands ? 2 * BoardPalette.RainbowBands.Length : 0);
+        RoofSymbols.Add(Mesh, BuildingLook.SymbolPlace(index), BuildingLook.RoofTop((int)floors), FirstSymbolSlot);
     }
+
+    /// <summary>Slot of the first of the rainbow's bands (they follow the body and the trims).</summary>
+    public int FirstBandSlot { get; }
+
+    /// <summary>Slot of the first roof symbol (the symbols follow the bands, in the order of <see cref="RoofSymbol"/>).</summary>
+    public int FirstSymbolSlot { get; }
 
     /// <summary>The storey's place in the building, bottom first.</summary>
     public int Index { get; }
