@@ -6,7 +6,7 @@ namespace Storeys.Tests.Game.Board;
 
 /// <summary>
 /// The dressing of a building's storeys (windows, ledges, door, roof), drawn as the parts of each storey's compound
-/// mesh, shows and hides with its storey and takes the building's colour; only the top storey's roof is in sight; the board stands on a platform that takes no press.
+/// mesh, shows and hides with its storey and takes the building's colour; each colour shows its own roof symbol; only the top storey's roof is in sight; the board stands on a platform that takes no press.
 /// </summary>
 [Collection("Statics")]
 public sealed class BuildingLookTests : IDisposable
@@ -81,7 +81,10 @@ public sealed class BuildingLookTests : IDisposable
             {
                 string name = piece.Name;
                 bool band = name.StartsWith("Band") || name.StartsWith("Roof stripe");
-                Assert.Equal(shown && (!band || rainbow), piece.Drawn);
+                bool symbol = name.StartsWith("Symbol");
+                bool own = RoofSymbols.Of(color) is { } mark && name == RoofSymbols.PartName(mark);
+                Assert.Equal(shown && (band ? rainbow : !symbol || own), piece.Drawn);
+                if (shown && own) Assert.Equal(BoardPalette.SymbolMaterial, piece.Material);
                 if (!shown) continue;
                 if (name == "Body") Assert.Equal(BoardPalette.Of(color), piece.Material!.color);
                 if (name.StartsWith("Ledge")) Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge), piece.Material!.color);
@@ -104,10 +107,9 @@ public sealed class BuildingLookTests : IDisposable
         for (int i = 0; i + 1 < shown.Count; i++)
         {
             var above = Bounds(PiecesOf(shown[i + 1]).Single(p => p.Name == "Body").World);
-            foreach (var name in new[] { "Roof", "Roof hut" })
+            foreach (var part in PiecesOf(shown[i]).Where(p => p.Drawn && (p.Name.StartsWith("Roof") || p.Name.StartsWith("Symbol"))))
             {
-                var piece = Bounds(PiecesOf(shown[i]).Single(p => p.Name == name).World);
-                Assert.True(Inside(piece, above), $"the {name.ToLowerInvariant()} of {shown[i].gameObject.name} shows under {shown[i + 1].gameObject.name}");
+                Assert.True(Inside(Bounds(part.World), above), $"the {part.Name.ToLowerInvariant()} of {shown[i].gameObject.name} shows under {shown[i + 1].gameObject.name}");
             }
         }
     }
