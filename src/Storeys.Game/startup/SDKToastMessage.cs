@@ -42,8 +42,7 @@ public sealed class SDKToastMessage : Component
         safeArea.safeAreaRect = safe;
         // At the foot of the safe area, clear of the retry card in every window shape (canvas y runs down).
         var panel = UiKit.Node(PanelName, safe, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(820f, 120f), new Vector2(0.5f, 1f));
-        UiKit.Panel(panel, Color.FromHex("#1D2B44").WithAlpha(0.9f), 60f);
-        var text = UiKit.Label(UiKit.Fill("ToastText", panel, 20f), "", 50f, Color.White);
+        var text = ToastBuilder.Dress(panel);
 
         // On the canvas, which stays active, so the close routine survives the panel hiding.
         var toast = canvas.gameObject.AddComponent<SDKToastMessage>();
