@@ -1,14 +1,8 @@
 using System.Globalization;
-using System.Net;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Commands;
@@ -55,22 +49,13 @@ public sealed class ConfigServer : IAsyncDisposable
     /// <summary>Starts serving <paramref name="file"/> on 127.0.0.1:<paramref name="port"/> (0: any free port).</summary>
     public static async Task<ConfigServer> StartAsync(string file, int port, TextWriter log)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(options =>
-        {
-            options.AddServerHeader = false;
-            options.Listen(IPAddress.Loopback, port);
-        });
-        var app = builder.Build();
         ConfigServer? server = null;
-        app.MapGet(ConfigPath, context => server!.ServeConfig(context));
-        app.MapGet(TimePath, context => ServeTime(context));
-        await app.StartAsync().ConfigureAwait(false);
-
-        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
-            ?? throw new IOException("the server reports no address");
-        server = new ConfigServer(app, Path.GetFullPath(file), log, new Uri(bound.TrimEnd('/') + "/"));
+        var (app, root) = await LoopbackHost.StartAsync(port, app =>
+        {
+            app.MapGet(ConfigPath, context => server!.ServeConfig(context));
+            app.MapGet(TimePath, context => ServeTime(context));
+        }).ConfigureAwait(false);
+        server = new ConfigServer(app, Path.GetFullPath(file), log, root);
         return server;
     }
 

@@ -1,11 +1,6 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Storeys.Desktop.Commands;
 using Storeys.Engine;
 
 namespace Storeys.Tests.Game;
@@ -32,21 +27,14 @@ public sealed class LoopbackServer : IAsyncDisposable
 
     public static async Task<LoopbackServer> StartAsync(RequestDelegate handler)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseShutdownTimeout(TimeSpan.FromSeconds(1));
-        builder.WebHost.UseKestrel(options => options.Listen(IPAddress.Loopback, 0));
-        var app = builder.Build();
-        var server = new LoopbackServer(app);
-        app.Run(context =>
+        LoopbackServer? server = null;
+        var (app, root) = await LoopbackHost.StartAsync(0, app => app.Run(context =>
         {
-            Interlocked.Increment(ref server.requests);
+            Interlocked.Increment(ref server!.requests);
             server.LastIfNoneMatch = context.Request.Headers.IfNoneMatch.Count > 0 ? context.Request.Headers.IfNoneMatch.ToString() : null;
             return handler(context);
-        });
-        await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        server.BaseAddress = new Uri(address.TrimEnd('/') + "/");
+        }), shutdownTimeout: TimeSpan.FromSeconds(1));
+        server = new LoopbackServer(app) { BaseAddress = root };
         return server;
     }
 

@@ -1,11 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Storeys.Desktop.Commands;
 
 namespace Storeys.Tests.Game.Startup;
 
@@ -25,22 +21,16 @@ public sealed class OtlpTestReceiver : IAsyncDisposable
 
     public static async Task<OtlpTestReceiver> StartAsync()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        var app = builder.Build();
-        var receiver = new OtlpTestReceiver(app);
-        app.MapPost("/v1/logs", async (HttpContext context) =>
+        OtlpTestReceiver? receiver = null;
+        var (app, root) = await LoopbackHost.StartAsync(0, app => app.MapPost("/v1/logs", async (HttpContext context) =>
         {
             using var body = new MemoryStream();
             await context.Request.Body.CopyToAsync(body);
-            receiver.requests.Add((context.Request.ContentType ?? "", body.ToArray()));
+            receiver!.requests.Add((context.Request.ContentType ?? "", body.ToArray()));
             // An empty ExportLogsServiceResponse: full success.
             return Results.Bytes(Array.Empty<byte>(), "application/x-protobuf");
-        });
-        await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        receiver.LogsEndpoint = new Uri(new Uri(address), "/v1/logs");
+        }));
+        receiver = new OtlpTestReceiver(app) { LogsEndpoint = new Uri(root, "/v1/logs") };
         return receiver;
     }
 
