@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Storeys.Desktop.Cli;
-using Storeys.Desktop.Game;
 
 namespace Storeys.Tests.Desktop;
 
@@ -27,12 +25,9 @@ public sealed class AnalyticsDumpTests : IDisposable
             frames 10
             dump {dump}
             """);
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, data);
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         var analytics = JsonNode.Parse(File.ReadAllText(dump))!["analytics"]!;
         Assert.Equal(2, (int)analytics["eventCount"]!);
         Assert.Equal(["level_started_3"], analytics["recentEvents"]!.AsArray().Select(n => (string?)n));
@@ -54,12 +49,9 @@ public sealed class AnalyticsDumpTests : IDisposable
         var dump = Path.Combine(folder, "state.json");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"frames 5\ndump {dump}\n");
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, data);
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         var analytics = JsonNode.Parse(File.ReadAllText(dump))!["analytics"]!;
         Assert.True((bool)analytics["exporter"]!);
         Assert.Equal("http://127.0.0.1:9/v1/logs?…", (string?)analytics["endpoint"]);

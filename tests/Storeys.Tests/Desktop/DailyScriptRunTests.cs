@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Storeys.Desktop.Cli;
-using Storeys.Desktop.Game;
 
 namespace Storeys.Tests.Desktop;
 
@@ -41,12 +39,9 @@ public sealed class DailyScriptRunTests : IDisposable
         lines.Add($"dump {Path.Combine(folder, "missed.json")}");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllLines(script, lines);
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, Path.Combine(folder, "data"));
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         JsonNode Dump(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(folder, name + ".json")))!;
         for (int day = 0; day < 8; day++)
         {

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Storeys.Desktop.Cli;
-using Storeys.Desktop.Game;
 
 namespace Storeys.Tests.Desktop;
 
@@ -34,12 +32,9 @@ public sealed class GameScriptRunTests : IDisposable
             drag 0,0 0,1
             dump {dump}
             """);
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, Path.Combine(folder, "data"));
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         var state = JsonNode.Parse(File.ReadAllText(dump))!;
         Assert.Equal("Main", (string?)state["scene"]);
         Assert.Equal(2, (int?)state["level"]);
@@ -73,12 +68,9 @@ public sealed class GameScriptRunTests : IDisposable
             wait 2
             dump {after}
             """);
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, Path.Combine(folder, "data"));
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         var start = JsonNode.Parse(File.ReadAllText(before))!;
         var powerUps = start["powerups"]!;
         Assert.True((bool)powerUps["barShown"]!);
@@ -107,12 +99,9 @@ public sealed class GameScriptRunTests : IDisposable
         var dump = Path.Combine(folder, "state.json");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"frames 2\ndump {dump}\n");
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
+        var (code, log) = GameScript.Play(script, data);
 
-        var code = table.Run(["--headless", "--seed", "1", "--data-dir", data, "--script", script]);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         var prefs = JsonNode.Parse(File.ReadAllText(dump))!["prefs"]!;
         Assert.Equal("Infinity", (string?)prefs["Broken"]);
         Assert.Equal("-Infinity", (string?)prefs["Deep"]);
@@ -126,13 +115,9 @@ public sealed class GameScriptRunTests : IDisposable
         var dump = Path.Combine(folder, "state.json");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"wait-scene Main\nframes 10\ntap MoneyCounter\nwait 2\ndump {dump}\n");
-        var log = new StringWriter();
-        var table = new CommandTable(log, new PlayCommand("play", () => new StoreysGame(), log));
-        string[] args = ["--headless", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--script", script];
+        var (code, log) = GameScript.Play(script, Path.Combine(folder, "data"), devTools ? ["--dev-tools"] : []);
 
-        var code = table.Run(devTools ? [.. args, "--dev-tools"] : args);
-
-        Assert.True(code == 0, log.ToString());
+        Assert.True(code == 0, log);
         Assert.Equal(money, (int?)JsonNode.Parse(File.ReadAllText(dump))!["currencies"]!["Money"]);
     }
 }
