@@ -11,8 +11,9 @@ namespace Storeys.Desktop.Commands;
 
 /// <summary>
 /// One run of the game for the benchmark: a fresh host on a throw-away data folder, the given level forced
-/// through the level funnel, every power-up unlocked (so the level screen draws its whole power-up bar), and the
-/// game scene loaded.
+/// through the level funnel, every power-up unlocked (so the level screen draws its whole power-up bar), the
+/// one-time rate-us request already made (as for a player who has met it, so no dialog stops the level's game time
+/// mid-run), and the game scene loaded.
 /// </summary>
 public sealed class BenchmarkRun : IDisposable
 {
@@ -34,6 +35,7 @@ public sealed class BenchmarkRun : IDisposable
             Backend = backend,
         });
         GameBoot.Initialize(DataFolder.At(dataDir));
+        PrefManager.SetRateUsRequested();
         // The largest level is played by someone past the first level's tutorial and the turn hint.
         PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
         PrefManager.Store.SetInt(PrefKeys.TurnHintShown, 1);
