@@ -5,7 +5,8 @@ namespace Storeys.Engine.Raylib;
 /// <summary>
 /// Reads the engine's scene into a <see cref="RenderFrame"/>: the main camera's matrices, the
 /// first directional light, every active mesh renderer with its outline (a compound one part by part, without an
-/// outline), the live particles and the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
+/// outline; a mesh wholly outside the camera's view is left out, see <see cref="ViewVolume"/>), the live particles and
+/// the 3D texts on a layer of the camera's <see cref="Camera.cullingMask"/>, and the UI in the
 /// engine's drawing order (<see cref="UiRenderList"/>: tints, canvas-group alpha and 2D masks
 /// applied). Makes no Raylib call, so it runs headless too.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class SceneCollector
     /// <summary>Fills <paramref name="frame"/> (cleared by the caller) for a screen of the given size.</summary>
     public void Collect(RenderFrame frame, int screenWidth, int screenHeight)
     {
-        CollectCamera(frame);
+        CollectCamera(frame, screenWidth, screenHeight);
         CollectLight(frame);
         if (frame.HasCamera)
         {
@@ -28,10 +29,15 @@ public sealed class SceneCollector
         CollectUi(frame);
     }
 
-    private int cullingMask = -1;
+    /// <summary>Screen pixels a mesh may lie beyond the view and still be kept (its outline rim reaches in).</summary>
+    public const float ViewMarginPixels = 32f;
 
-    private void CollectCamera(RenderFrame frame)
+    private int cullingMask = -1;
+    private ViewVolume view;
+
+    private void CollectCamera(RenderFrame frame, int screenWidth, int screenHeight)
     {
+        view = default;
         var camera = Camera.main;
         if (camera == null) return;
         frame.HasCamera = true;
@@ -41,12 +47,15 @@ public sealed class SceneCollector
         frame.Projection = camera.projectionMatrix;
         frame.CameraRight = camera.transform.right;
         frame.CameraUp = camera.transform.up;
+        view = ViewVolume.For(frame.View * frame.Projection, screenWidth, screenHeight, ViewMarginPixels);
     }
 
     private static void CollectLight(RenderFrame frame)
     {
-        foreach (var light in Light.All)
+        var lights = Light.All;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.type != LightType.Directional) continue;
             frame.LightDirection = light.direction;
             var c = light.color * light.intensity;
@@ -59,8 +68,10 @@ public sealed class SceneCollector
 
     private void CollectMeshes(RenderFrame frame)
     {
-        foreach (var renderer in MeshRenderer.All)
+        var renderers = MeshRenderer.All;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (Culled(renderer.gameObject)) continue;
             if (renderer.compound is { } compound)
             {
@@ -70,6 +81,7 @@ public sealed class SceneCollector
 
             var geometry = Primitives.For(renderer.mesh);
             var world = renderer.localToWorldMatrix;
+            if (!view.MayShow(geometry, world)) continue;
             var material = renderer.material;
             var emission = material.emission;
             frame.Meshes.Add(new MeshDraw(geometry, world, ToVector(material.color), new Vector3(emission.r, emission.g, emission.b)));
@@ -81,7 +93,7 @@ public sealed class SceneCollector
     }
 
     /// <summary>Every drawn part of a compound, in its order, placed by the part's matrix under the renderer's.</summary>
-    private static void CollectParts(RenderFrame frame, MeshRenderer renderer, CompoundMesh compound)
+    private void CollectParts(RenderFrame frame, MeshRenderer renderer, CompoundMesh compound)
     {
         var world = renderer.localToWorldMatrix;
         var parts = compound.Parts;
@@ -89,15 +101,20 @@ public sealed class SceneCollector
         {
             var part = parts[i];
             if (renderer.MaterialOf(part) is not { } material) continue;
+            var geometry = Primitives.For(part.Mesh);
+            var placed = part.Local * world;
+            if (!view.MayShow(geometry, placed)) continue;
             var emission = material.emission;
-            frame.Meshes.Add(new MeshDraw(Primitives.For(part.Mesh), part.Local * world, ToVector(material.color), new Vector3(emission.r, emission.g, emission.b)));
+            frame.Meshes.Add(new MeshDraw(geometry, placed, ToVector(material.color), new Vector3(emission.r, emission.g, emission.b)));
         }
     }
 
     private void CollectParticles(RenderFrame frame)
     {
-        foreach (var system in ParticleSystem.All)
+        var systems = ParticleSystem.All;
+        for (int i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (Culled(system.gameObject)) continue;
             foreach (ref readonly var particle in system.Particles)
             {
@@ -115,8 +132,10 @@ public sealed class SceneCollector
     {
         var camera = Camera.main;
         if (camera == null) return;
-        foreach (var mesh in TextMesh.All)
+        var texts = TextMesh.All;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var mesh = texts[i];
             if (Culled(mesh.gameObject)) continue;
             if (string.IsNullOrEmpty(mesh.text) || mesh.color.a <= 0.002f) continue;
             var position = mesh.transform.position;
@@ -146,8 +165,10 @@ public sealed class SceneCollector
     private void CollectUi(RenderFrame frame)
     {
         ui.Build();
-        foreach (var item in ui.Items)
+        var items = ui.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var area = new Vector4(item.rect.x, item.rect.y, item.rect.width, item.rect.height);
             Vector4? clip = item.clipped ? new Vector4(item.clip.x, item.clip.y, item.clip.width, item.clip.height) : null;
             var color = ToVector(item.color);
@@ -192,8 +213,10 @@ public sealed class SceneCollector
         if (string.IsNullOrEmpty(text.text)) return;
         var layout = text.GetLayout();
         Vector4? outline = text.outlineColor.a > 0 ? ToVector(text.outlineColor) : null;
-        foreach (var line in layout.lines)
+        var lines = layout.lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.text.Length == 0) continue;
             frame.Ui.Add(new UiDraw
             {

@@ -36,8 +36,17 @@ public enum UiFill
 /// space to screen pixels (y down, so rotated and scaled elements draw as they are laid out).
 /// The colour already carries every canvas-group alpha above the element.
 /// </summary>
-public sealed record UiDraw
+/// <remarks>
+/// A value, not an object: the window collects every element every frame, and a frame that would draw what the last
+/// one drew must cost no allocation.
+/// </remarks>
+public readonly record struct UiDraw
 {
+    /// <summary>A draw with the defaults below (white, unrotated, wholly filled).</summary>
+    public UiDraw()
+    {
+    }
+
     /// <summary>What is drawn.</summary>
     public UiDrawKind Kind { get; init; }
 

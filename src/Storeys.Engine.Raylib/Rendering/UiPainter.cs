@@ -23,12 +23,12 @@ public sealed class UiPainter
     }
 
     /// <summary>Paints every draw, the first one at the bottom.</summary>
-    public void Paint(IReadOnlyList<UiDraw> draws)
+    public void Paint(List<UiDraw> draws)
     {
         // Rotated or mirrored elements may turn their triangles around; the UI has no back side.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var draw in draws)
+        foreach (ref readonly var draw in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(draws))
         {
             if (draw.Color.W <= 0.002f || draw.Local.Z < 0 || draw.Local.W < 0) continue;
             SetClip(draw.Clip);
@@ -51,7 +51,7 @@ public sealed class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void PaintShape(UiDraw draw)
+    private void PaintShape(in UiDraw draw)
     {
         var amount = Math.Clamp(draw.FillAmount, 0f, 1f);
         if (draw.Fill != UiFill.Full && amount <= 0) return;
@@ -80,7 +80,7 @@ public sealed class UiPainter
 
     // The band between the shape's outline and the same outline moved inwards by the band's width; false when the
     // shape has no band or the band would cover it whole (the shape is then filled).
-    private bool PaintBand(UiDraw draw, Color color)
+    private bool PaintBand(in UiDraw draw, Color color)
     {
         var width = draw.BandWidth;
         if (!(width > 0f) || 2f * width >= MathF.Min(draw.Local.Z, draw.Local.W)) return false;
@@ -132,7 +132,7 @@ public sealed class UiPainter
         Rlgl.End();
     }
 
-    private void PaintIcon(UiDraw draw)
+    private void PaintIcon(in UiDraw draw)
     {
         var (scale, rotation) = Decompose(draw.Transform);
         var centre = Vector2.Transform(new Vector2(draw.Local.X + draw.Local.Z / 2, draw.Local.Y + draw.Local.W / 2), draw.Transform);
@@ -140,7 +140,7 @@ public sealed class UiPainter
         fonts.DrawIcon(draw.Codepoint, centre, size, rotation, FrameRenderer.ToColor(draw.Color));
     }
 
-    private void PaintText(UiDraw draw)
+    private void PaintText(in UiDraw draw)
     {
         if (string.IsNullOrEmpty(draw.Text) || draw.FontSize <= 0) return;
         var (scale, rotation) = Decompose(draw.Transform);

@@ -43,4 +43,65 @@ public sealed class RenderFrameTests : IDisposable
         text.text = "0:02";
         Assert.False(Collect().SameContent(moved));
     }
+
+    /// <summary>
+    /// A board seen from above, as the game frames it, and a piece that moves from <paramref name="fromX"/>,
+    /// <paramref name="fromY"/> to half a unit further down the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, false)] // on the board: the move shows
+    [InlineData(5.5f, 0f, false)] // its edge inside the outline margin: its rim may show
+    [InlineData(12f, 0f, true)] // beside the view
+    [InlineData(0f, -40f, true)] // fallen far below the board
+    public void A_mesh_moving_outside_the_view_leaves_the_picture_the_same(float fromX, float fromY, bool same)
+    {
+        var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8f;
+        camera.transform.position = new Vector3(0, 0, -10);
+        new GameObject("Board").AddComponent<MeshRenderer>().transform.localScale = new Vector3(4, 4, 4);
+        var piece = new GameObject("Piece").AddComponent<MeshRenderer>();
+        piece.gameObject.AddComponent<Outline>().width = 3;
+        piece.transform.position = new Vector3(fromX, fromY, 0);
+        host.Step();
+        var before = Collect();
+
+        piece.transform.position = new Vector3(fromX, fromY - 0.5f, 0);
+
+        Assert.Equal(same, Collect().SameContent(before));
+    }
+
+    [Fact]
+    public void Collecting_a_frame_again_allocates_nothing()
+    {
+        new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        new GameObject("Light").AddComponent<Light>();
+        var box = new GameObject("Box").AddComponent<MeshRenderer>();
+        box.transform.position = new Vector3(0, 0, 5);
+        box.gameObject.AddComponent<Outline>().width = 3;
+        var canvas = new GameObject("Canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var panel = new GameObject("Panel", isUi: true);
+        panel.transform.SetParent(canvas.transform, false);
+        panel.AddComponent<Image>();
+        var icon = new GameObject("Icon", isUi: true);
+        icon.transform.SetParent(panel.transform, false);
+        icon.AddComponent<Image>().sprite = "coin";
+        var label = new GameObject("Label", isUi: true);
+        label.transform.SetParent(panel.transform, false);
+        var text = label.AddComponent<Text>();
+        text.text = "Two\nlines";
+        host.Step();
+        var frame = new RenderFrame();
+        collector.Collect(frame, 540, 960);
+        Assert.NotEmpty(frame.Meshes);
+        Assert.Equal(4, frame.Ui.Count);
+
+        frame.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        collector.Collect(frame, 540, 960);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

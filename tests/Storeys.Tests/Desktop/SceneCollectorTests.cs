@@ -59,7 +59,8 @@ public sealed class SceneCollectorTests : IDisposable
         compound.Add("Trim", PrimitiveMesh.Cube, new Vector3(0, 2, 0), Quaternion.Identity, new Vector3(3, 0.1f, 3), 1);
         compound.Add("Band", PrimitiveMesh.Sphere, new Vector3(1, 0, 0), Quaternion.Identity, Vector3.One, 2);
         var holder = new GameObject("Storey");
-        holder.transform.position = new Vector3(5, 0, 7);
+        // In front of the camera and within its view: a mesh wholly outside the view is not drawn at all.
+        holder.transform.position = new Vector3(0.5f, 0, 7);
         holder.transform.localScale = new Vector3(1, 1.5f, 1);
         var renderer = holder.AddComponent<MeshRenderer>();
         renderer.compound = compound;
