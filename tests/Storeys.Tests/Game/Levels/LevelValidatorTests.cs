@@ -11,27 +11,9 @@ public sealed class LevelValidatorTests
     private static readonly LevelValidator Validator = new(storeyCount: 7, lockTemplateLevels: new[] { 1, 2 });
 
     /// <summary>A 4 × 5 board that breaks no rule: colours in stripes, one Red pair at cells 0,0 and 0,1.</summary>
-    private static LevelScriptable Good()
-    {
-        var colours = new[] { BuildingGridColor.Orange, BuildingGridColor.Green, BuildingGridColor.Blue };
-        var level = new LevelScriptable { name = "Level Fixture", requiredPopulationCount = 40 };
-        for (int i = 0; i < 4; i++)
-        {
-            var row = new RowData();
-            for (int j = 0; j < 5; j++) row.cellDatas.Add(new CellData { gridColor = colours[(i + j) % 3] });
-            level.mapDatas.Add(row);
-        }
+    private static LevelScriptable Good() => LevelFixture.Good(level => BoardFraming.MinimumSize(4, 5, level.spacing) + 0.01f);
 
-        level.mapDatas[0].cellDatas[0].gridColor = BuildingGridColor.Red;
-        level.mapDatas[0].cellDatas[1].gridColor = BuildingGridColor.Red;
-        level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Orange, allowMove = 0 });
-        level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Red, allowMove = 10 });
-        level.cameraData.FOV = BoardFraming.MinimumSize(4, 5, level.spacing) + 0.01f;
-        level.cameraDataIpad.FOV = BoardFraming.MinimumSize(4, 5, level.spacing) + 0.01f;
-        return level;
-    }
-
-    private static CellData Cell(LevelScriptable l, int row, int index) => l.mapDatas[row].cellDatas[index];
+    private static CellData Cell(LevelScriptable l, int row, int index) => LevelFixture.Cell(l, row, index);
 
     public static TheoryData<string, Action<LevelScriptable>, LevelRule, string> Broken => new()
     {

@@ -7,27 +7,9 @@ namespace Storeys.Tests.Game.Levels;
 public sealed class PlayableLevelRulesTests
 {
     /// <summary>A 4 × 5 board in three colours with a Red pair at cells 0,0 and 0,1.</summary>
-    private static LevelScriptable Good()
-    {
-        var colours = new[] { BuildingGridColor.Orange, BuildingGridColor.Green, BuildingGridColor.Blue };
-        var level = new LevelScriptable { name = "Level Fixture", requiredPopulationCount = 40 };
-        for (int i = 0; i < 4; i++)
-        {
-            var row = new RowData();
-            for (int j = 0; j < 5; j++) row.cellDatas.Add(new CellData { gridColor = colours[(i + j) % 3] });
-            level.mapDatas.Add(row);
-        }
+    private static LevelScriptable Good() => LevelFixture.Good(_ => 5.4f);
 
-        level.mapDatas[0].cellDatas[0].gridColor = BuildingGridColor.Red;
-        level.mapDatas[0].cellDatas[1].gridColor = BuildingGridColor.Red;
-        level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Orange, allowMove = 0 });
-        level.levelBuildDatas.Add(new LevelBuildData { gridColor = BuildingGridColor.Red, allowMove = 10 });
-        level.cameraData.FOV = 5.4f;
-        level.cameraDataIpad.FOV = 5.4f;
-        return level;
-    }
-
-    private static CellData Cell(LevelScriptable l, int row, int index) => l.mapDatas[row].cellDatas[index];
+    private static CellData Cell(LevelScriptable l, int row, int index) => LevelFixture.Cell(l, row, index);
 
     private static void AllCells(LevelScriptable l, Action<CellData> change)
     {
