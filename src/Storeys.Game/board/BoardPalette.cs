@@ -85,8 +85,29 @@ public static class BoardPalette
     private static readonly Dictionary<(BuildingGridColor, BuildingLook.Trim), Material> trimMaterials = new();
     private static readonly Material[] bandMaterials = CreateBandMaterials();
 
-    /// <summary>Body tint of a building colour (a rainbow's body is white under its bands).</summary>
-    public static Color Of(BuildingGridColor color) => color switch
+    /// <summary>Whether the board is drawn in the colour-safe tints of <see cref="ColourSafePalette"/>.</summary>
+    public static bool ColourSafe { get; private set; }
+
+    /// <summary>Body tint of a building colour in the board's palette (a rainbow's body is white under its bands).</summary>
+    public static Color Of(BuildingGridColor color) => ColourSafe ? ColourSafePalette.Of(color) : DefaultOf(color);
+
+    /// <summary>
+    /// Switches the board to the colour-safe tints or back. The storey and trim materials are shared, so repainting
+    /// them recolours every building on the board at once.
+    /// </summary>
+    public static void UseColourSafe(bool on)
+    {
+        ColourSafe = on;
+        foreach (var ((color, _), material) in storeyMaterials)
+        {
+            if (color != BuildingGridColor.Rainbow) material.color = Of(color);
+        }
+
+        foreach (var ((color, trim), material) in trimMaterials) material.color = TrimOf(color, trim);
+    }
+
+    /// <summary>Body tint of a building colour in the usual palette, which the home screen's rooms keep.</summary>
+    public static Color DefaultOf(BuildingGridColor color) => color switch
     {
         BuildingGridColor.Orange => Color.FromHex("#FF9A2E"),
         BuildingGridColor.Green => Color.FromHex("#4CC25A"),

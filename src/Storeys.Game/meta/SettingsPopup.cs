@@ -5,7 +5,8 @@ namespace Storeys.Game.Meta;
 /// <summary>
 /// The "Settings" pop-up behind the gear: switches for sound (the effects), music and vibration, stored under the
 /// settings preferences ("pref_sound", "pref_music", "pref_vibration"; 1 on, 0 off, on when never set) and applied to
-/// the effects' volume, the music's volume and the haptics switch. Each switch has its own volume, so music off leaves
+/// the effects' volume, the music's volume and the haptics switch; and a switch for the colour-safe board
+/// ("pref_colour_safe", off when never set), which repaints the board at once. Each switch has its own volume, so music off leaves
 /// the effects playing. The stored values are applied when the panel is built, so they hold from the scene's start.
 /// </summary>
 public sealed class SettingsPopup : PopupPanel
@@ -25,11 +26,14 @@ public sealed class SettingsPopup : PopupPanel
     /// <summary>Name of the vibration switch.</summary>
     public const string VibrationSwitchName = "VibrationSwitch";
 
+    /// <summary>Name of the colour-safe board switch.</summary>
+    public const string ColourSafeSwitchName = "ColourSafeSwitch";
+
     /// <inheritdoc/>
     protected override string Title => "Settings";
 
     /// <inheritdoc/>
-    protected override Vector2 CardSize => new(820f, 860f);
+    protected override Vector2 CardSize => new(820f, 1010f);
 
     /// <inheritdoc/>
     protected override void BuildContent(RectTransform content)
@@ -37,7 +41,8 @@ public sealed class SettingsPopup : PopupPanel
         Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioManager.EffectsVolume = on ? 1f : 0f);
         Row(content, 1, MusicSwitchName, "Music", "music", PrefKeys.Music, on => AudioManager.MusicVolume = on ? 1f : 0f);
         Row(content, 2, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
-        var statistics = UiKit.Button(StatisticPanel.OpenButtonName, content, new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(560f, 120f), "Statistics", UiKit.Orange, UiKit.OrangeShade, 56f, "chart");
+        Row(content, 3, ColourSafeSwitchName, "Colour-safe", "circle", PrefKeys.ColourSafe, BoardPalette.UseColourSafe, onWhenUnset: false);
+        var statistics = UiKit.Button(StatisticPanel.OpenButtonName, content, new Vector2(0.5f, 0f), new Vector2(0f, 680f), new Vector2(560f, 120f), "Statistics", UiKit.Orange, UiKit.OrangeShade, 56f, "chart");
         statistics.onClick.AddListener(OpenStatistics);
     }
 
@@ -47,14 +52,14 @@ public sealed class SettingsPopup : PopupPanel
         else PlatformLog.Error("Settings: the scene has no statistics panel");
     }
 
-    private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply)
+    private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply, bool onWhenUnset = true)
     {
         var row = UiKit.Node(label + "Row", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f + index * 150f), new Vector2(700f, 120f));
         UiKit.Icon(UiKit.Node("Icon", row, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f)), icon, UiKit.Blue);
         var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(360f, 100f), new Vector2(0f, 0.5f));
         UiKit.Label(text, label, 60f, UiKit.Ink, alignment: TextAnchor.MiddleLeft);
 
-        var on = Stored(key);
+        var on = Stored(key, onWhenUnset);
         var toggle = UiKit.Switch(name, row, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), on);
         apply(on);
         toggle.onValueChanged.AddListener(value =>
@@ -65,5 +70,5 @@ public sealed class SettingsPopup : PopupPanel
     }
 
     // Anything but 0 counts as on, so a damaged value never silences the game for good.
-    private static bool Stored(string key) => PrefManager.Store.GetInt(key, 1) != 0;
+    private static bool Stored(string key, bool onWhenUnset) => PrefManager.Store.GetInt(key, onWhenUnset ? 1 : 0) != 0;
 }

@@ -103,6 +103,9 @@ public static class PrefKeys
     /// <summary>Vibration switch of the settings panel (int flag, default 1; read directly).</summary>
     public const string Vibration = "pref_vibration";
 
+    /// <summary>Colour-safe board switch of the settings panel (int flag, default 0; read at scene start).</summary>
+    public const string ColourSafe = "pref_colour_safe";
+
     /// <summary>The extra collection-room tutorial has run (int flag, default 0; read directly).</summary>
     public const string ExtraBrickTutorial = "ExtraBrickTutorial";
 

@@ -16,6 +16,8 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         VelkoraManager.Build();
+        // The board's materials are shared, so the palette applies to the board just spawned.
+        BoardPalette.UseColourSafe(PrefManager.Store.GetInt(PrefKeys.ColourSafe, 0) != 0);
 
         var light = new GameObject("Directional Light");
         // From the front left and fairly low: roofs come out bright without washing out, fronts (where the

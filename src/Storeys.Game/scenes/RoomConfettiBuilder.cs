@@ -15,8 +15,8 @@ public static class RoomConfettiBuilder
         node.gameObject.SetActive(false);
         var colours = new[]
         {
-            BoardPalette.Of(BuildingGridColor.Red), BoardPalette.Of(BuildingGridColor.Orange), UiKit.Gold,
-            BoardPalette.Of(BuildingGridColor.Green), BoardPalette.Of(BuildingGridColor.Blue), BoardPalette.Of(BuildingGridColor.Purple),
+            BoardPalette.DefaultOf(BuildingGridColor.Red), BoardPalette.DefaultOf(BuildingGridColor.Orange), UiKit.Gold,
+            BoardPalette.DefaultOf(BuildingGridColor.Green), BoardPalette.DefaultOf(BuildingGridColor.Blue), BoardPalette.DefaultOf(BuildingGridColor.Purple),
         };
         var pieces = new RectTransform[PieceCount];
         for (int i = 0; i < PieceCount; i++)

@@ -10,12 +10,12 @@ public static class RoomPalette
     public static readonly Color OutlineInk = Color.FromHex("#2B2236");
 
     /// <summary>Orange, green, blue, red, purple and grey: the buildings' colours.</summary>
-    public static readonly Color Orange = BoardPalette.Of(BuildingGridColor.Orange),
-        Green = BoardPalette.Of(BuildingGridColor.Green),
-        Blue = BoardPalette.Of(BuildingGridColor.Blue),
-        Red = BoardPalette.Of(BuildingGridColor.Red),
-        Purple = BoardPalette.Of(BuildingGridColor.Purple),
-        Grey = BoardPalette.Of(BuildingGridColor.Grey);
+    public static readonly Color Orange = BoardPalette.DefaultOf(BuildingGridColor.Orange),
+        Green = BoardPalette.DefaultOf(BuildingGridColor.Green),
+        Blue = BoardPalette.DefaultOf(BuildingGridColor.Blue),
+        Red = BoardPalette.DefaultOf(BuildingGridColor.Red),
+        Purple = BoardPalette.DefaultOf(BuildingGridColor.Purple),
+        Grey = BoardPalette.DefaultOf(BuildingGridColor.Grey);
 
     /// <summary>Softer tints of the same colours, for cushions, rugs and linen.</summary>
     public static readonly Color SoftBlue = Color.FromHex("#9CC4FF"), SoftRed = Color.FromHex("#F59A9C"),
