@@ -33,7 +33,7 @@ public sealed class PanelKeyboardTests
         scene.RunRealSeconds(0.4f);
 
         var seen = new List<string?>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             Press(scene, KeyCode.Tab);
             seen.Add(Focused);
@@ -41,7 +41,8 @@ public sealed class PanelKeyboardTests
 
         Press(scene, KeyCode.Tab, shift: true);
         Press(scene, KeyCode.Tab, shift: true);
-        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, StatisticPanel.OpenButtonName, "SettingsPanelCloseButton"], seen);
+        Press(scene, KeyCode.Tab, shift: true);
+        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, SettingsPopup.ColourSafeSwitchName, StatisticPanel.OpenButtonName, "SettingsPanelCloseButton"], seen);
         Assert.Equal(SettingsPopup.VibrationSwitchName, Focused);
         // The ring's bright bars enclose the focused switch.
         var ring = Component.FindObjectOfType<FocusRing>()!;
@@ -56,6 +57,7 @@ public sealed class PanelKeyboardTests
         Assert.Equal(0, PrefManager.Store.GetInt(PrefKeys.Vibration, 1));
         Assert.False(Haptics.Enabled);
 
+        Press(scene, KeyCode.Tab);
         Press(scene, KeyCode.Tab);
         Press(scene, KeyCode.Tab);
         Press(scene, KeyCode.Space);
