@@ -14,54 +14,19 @@ public sealed class GreedyStrategy : IChainStrategy
     /// <summary>Search steps allowed per choice.</summary>
     public const int StepBudget = 20_000;
 
-    private ChainBoard board = null!;
-    private bool[] inPath = Array.Empty<bool>();
-    private readonly List<int> path = new();
-    private List<int> best = new();
-    private int bestSum;
-    private int steps;
-
     /// <inheritdoc/>
     public string Name => "greedy";
 
     /// <inheritdoc/>
     public IReadOnlyList<int>? Choose(ChainBoard board)
     {
-        this.board = board;
-        inPath = new bool[board.Count];
-        best = new List<int>();
-        bestSum = 0;
-        steps = 0;
-        for (int start = 0; start < board.Count && steps < StepBudget; start++)
+        var search = new ChainSearch(board);
+        for (int start = 0; start < board.Count && search.Steps < StepBudget; start++)
         {
             if (!board.CanStart(start) || board.Next(start).Count == 0) continue;
-            path.Clear();
-            Visit(start, board.Level(start));
+            search.Walk(start, StepBudget);
         }
 
-        return best.Count >= 2 ? best : null;
-    }
-
-    private void Visit(int node, int sum)
-    {
-        steps++;
-        inPath[node] = true;
-        path.Add(node);
-        if (path.Count > best.Count || (path.Count == best.Count && sum > bestSum))
-        {
-            best = new List<int>(path);
-            bestSum = sum;
-        }
-
-        if (steps < StepBudget)
-        {
-            foreach (int n in board.Next(node))
-            {
-                if (!inPath[n]) Visit(n, sum + board.Level(n));
-            }
-        }
-
-        path.RemoveAt(path.Count - 1);
-        inPath[node] = false;
+        return search.Best.Count >= 2 ? search.Best : null;
     }
 }

@@ -17,39 +17,13 @@ public static class SeenChains
     {
         var found = new List<IReadOnlyList<int>>();
         var seen = new HashSet<string>();
-        var inPath = new bool[board.Count];
-        var path = new List<int>(maxLength);
+        var search = new ChainSearch(board, maxLength);
         for (int start = 0; start < board.Count; start++)
         {
             if (!board.CanStart(start) || board.Next(start).Count == 0) continue;
-            var best = new List<int>();
-            int bestSum = 0;
-            int steps = 0;
-
-            void Visit(int node, int sum)
-            {
-                steps++;
-                inPath[node] = true;
-                path.Add(node);
-                if (path.Count > best.Count || (path.Count == best.Count && sum > bestSum))
-                {
-                    best = new List<int>(path);
-                    bestSum = sum;
-                }
-
-                if (path.Count < maxLength && steps < stepsPerStart)
-                {
-                    foreach (int n in board.Next(node))
-                    {
-                        if (!inPath[n]) Visit(n, sum + board.Level(n));
-                    }
-                }
-
-                path.RemoveAt(path.Count - 1);
-                inPath[node] = false;
-            }
-
-            Visit(start, board.Level(start));
+            search.Restart();
+            search.Walk(start, stepsPerStart);
+            var best = search.Best;
             if (best.Count < 2) continue;
             if (seen.Add(string.Join(',', best.OrderBy(i => i)))) found.Add(best);
         }
