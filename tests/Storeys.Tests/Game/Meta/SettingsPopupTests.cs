@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Meta;
 using Storeys.Game.Persistence;
 using Storeys.Game.Services.Ui;
@@ -26,6 +27,44 @@ public sealed class SettingsPopupTests
 
         Assert.Equal((effects, musicVolume, 1f), (AudioListener.effectsVolume, AudioListener.musicVolume, AudioListener.volume));
         Assert.Equal(haptics, Haptics.Enabled);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheColourSafeSwitch_PaintsTheBoardFromTheSceneStart_AndRepaintsItAtOnceWhenTapped(int? stored, bool safe)
+    {
+        using var scene = new SessionScene();
+        if (stored is { } value) PrefManager.Store.SetInt(PrefKeys.ColourSafe, value);
+        scene.Load().Start();
+        try
+        {
+            Assert.Equal(safe, BoardPalette.ColourSafe);
+            AssertBoardPainted(safe);
+
+            scene.Tap(SettingsPopup.GearName);
+            scene.RunRealSeconds(0.4f);
+            scene.Tap(SettingsPopup.ColourSafeSwitchName);
+            Assert.Equal(safe ? 0 : 1, PrefManager.Store.GetInt(PrefKeys.ColourSafe, -1));
+            AssertBoardPainted(!safe);
+        }
+        finally
+        {
+            BoardPalette.UseColourSafe(false);
+        }
+    }
+
+    private static void AssertBoardPainted(bool safe)
+    {
+        var board = BoardProbe.FindManager()!;
+        Assert.NotEmpty(board.buildingGrids);
+        foreach (var building in board.buildingGrids.Where(b => b.BuildingGridColor != BuildingGridColor.Rainbow))
+        {
+            var storey = building.meshVariants.First(s => s.gameObject.activeInHierarchy).meshRenderer!;
+            var expected = safe ? ColourSafePalette.Of(building.BuildingGridColor) : BoardPalette.DefaultOf(building.BuildingGridColor);
+            Assert.Equal(expected, storey.material.color);
+        }
     }
 
     [Fact]
