@@ -32,6 +32,7 @@ public sealed class SceneCollector
     /// <summary>Screen pixels a mesh may lie beyond the view and still be kept (its outline rim reaches in).</summary>
     public const float ViewMarginPixels = 32f;
 
+    private readonly CompoundSpheres compoundSpheres = new();
     private int cullingMask = -1;
     private ViewVolume view;
 
@@ -96,6 +97,11 @@ public sealed class SceneCollector
     private void CollectParts(RenderFrame frame, MeshRenderer renderer, CompoundMesh compound)
     {
         var world = renderer.localToWorldMatrix;
+        // The whole compound first: a storey wholly in view needs no test part by part, one wholly out none at all.
+        var spheres = compoundSpheres.Of(compound);
+        float stretch = ViewVolume.Stretch(world);
+        var cover = view.Cover(Vector3.Transform(spheres.Centre, world), spheres.Radius * stretch);
+        if (cover == ViewCover.Outside) return;
         var parts = compound.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
@@ -103,7 +109,7 @@ public sealed class SceneCollector
             if (renderer.MaterialOf(part) is not { } material) continue;
             var geometry = Primitives.For(part.Mesh);
             var placed = part.Local * world;
-            if (!view.MayShow(geometry, placed)) continue;
+            if (cover == ViewCover.Partly && view.Cover(Vector3.Transform(spheres.PartCentres[i], world), spheres.PartRadii[i] * stretch) == ViewCover.Outside) continue;
             var emission = material.emission;
             frame.Meshes.Add(new MeshDraw(geometry, placed, ToVector(material.color), new Vector3(emission.r, emission.g, emission.b)));
         }

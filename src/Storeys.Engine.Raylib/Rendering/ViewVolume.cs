@@ -51,17 +51,24 @@ public struct ViewVolume
     {
         if (!IsSet) return true;
         var half = (geometry.BoundsMax - geometry.BoundsMin) * 0.5f;
-        var centre = Vector3.Transform(geometry.BoundsMin + half, world);
-        // The longest axis the matrix stretches the box along bounds the sphere's radius.
-        float stretch = MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-        float radius = half.Length() * MathF.Sqrt(stretch);
-        return Reaches(left, centre, radius) && Reaches(right, centre, radius) && Reaches(bottom, centre, radius) && Reaches(top, centre, radius);
+        return Cover(Vector3.Transform(geometry.BoundsMin + half, world), half.Length() * Stretch(world)) != ViewCover.Outside;
     }
 
-    private static bool Reaches(Vector4 plane, Vector3 centre, float radius) =>
-        plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
+    /// <summary>How much of the volume a sphere of <paramref name="radius"/> about <paramref name="centre"/> (world space) may cover.</summary>
+    public readonly ViewCover Cover(Vector3 centre, float radius)
+    {
+        if (!IsSet) return ViewCover.Inside;
+        float nearest = MathF.Min(MathF.Min(Distance(left, centre), Distance(right, centre)), MathF.Min(Distance(bottom, centre), Distance(top, centre)));
+        if (nearest < -radius) return ViewCover.Outside;
+        return nearest >= radius ? ViewCover.Inside : ViewCover.Partly;
+    }
+
+    /// <summary>The most <paramref name="world"/> stretches any length: a sphere it places grows by this factor at most.</summary>
+    public static float Stretch(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+
+    private static float Distance(Vector4 plane, Vector3 point) => plane.X * point.X + plane.Y * point.Y + plane.Z * point.Z + plane.W;
 
     private static Vector4 Normalized(Vector4 plane)
     {

@@ -49,11 +49,14 @@ public sealed class RenderFrameTests : IDisposable
     /// <paramref name="fromY"/> to half a unit further down the screen.
     /// </summary>
     [Theory]
-    [InlineData(0f, 0f, false)] // on the board: the move shows
-    [InlineData(5.5f, 0f, false)] // its edge inside the outline margin: its rim may show
-    [InlineData(12f, 0f, true)] // beside the view
-    [InlineData(0f, -40f, true)] // fallen far below the board
-    public void A_mesh_moving_outside_the_view_leaves_the_picture_the_same(float fromX, float fromY, bool same)
+    [InlineData(0f, 0f, false, false)] // on the board: the move shows
+    [InlineData(5.5f, 0f, false, false)] // its edge inside the outline margin: its rim may show
+    [InlineData(12f, 0f, false, true)] // beside the view
+    [InlineData(0f, -40f, false, true)] // fallen far below the board
+    [InlineData(0f, 0f, true, false)] // a storey of parts on the board
+    [InlineData(4.6f, 0f, true, false)] // a storey across the view's side: the part still in view moves
+    [InlineData(0f, -40f, true, true)] // a storey fallen far below the board
+    public void A_mesh_moving_outside_the_view_leaves_the_picture_the_same(float fromX, float fromY, bool parts, bool same)
     {
         var camera = new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.orthographic = true;
@@ -62,6 +65,14 @@ public sealed class RenderFrameTests : IDisposable
         new GameObject("Board").AddComponent<MeshRenderer>().transform.localScale = new Vector3(4, 4, 4);
         var piece = new GameObject("Piece").AddComponent<MeshRenderer>();
         piece.gameObject.AddComponent<Outline>().width = 3;
+        if (parts)
+        {
+            // Two cubes a unit and a half apart: across the side, one is in view and the other beyond it.
+            piece.compound = new CompoundMesh("Storey");
+            piece.compound.Add("Left", PrimitiveMesh.Cube, new Vector3(-0.75f, 0, 0), Quaternion.Identity, Vector3.One, 0);
+            piece.compound.Add("Right", PrimitiveMesh.Cube, new Vector3(0.75f, 0, 0), Quaternion.Identity, Vector3.One, 0);
+        }
+
         piece.transform.position = new Vector3(fromX, fromY, 0);
         host.Step();
         var before = Collect();
