@@ -135,6 +135,25 @@ public sealed class RectTransform : Transform
 
     private Rect ParentRect => parentField is RectTransform p ? p.rect : new Rect(0f, 0f, Screen.width, Screen.height);
 
+    /// <summary>
+    /// <see cref="rect"/> when the parent's rectangle is <paramref name="parentRect"/>: a walk down a tree that knows
+    /// each parent's rectangle reads every node's in constant time instead of climbing to the root for each.
+    /// </summary>
+    internal Rect RectIn(Rect parentRect)
+    {
+        var size = (anchorMaxField - anchorMinField) * parentRect.size + sizeDeltaField;
+        return new Rect(-pivotField.X * size.X, -pivotField.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary><see cref="Transform.localPosition"/> when the parent's rectangle is <paramref name="parentRect"/>.</summary>
+    internal Vector3 LocalPositionIn(Rect parentRect)
+    {
+        var min = parentRect.position + anchorMinField * parentRect.size;
+        var max = parentRect.position + anchorMaxField * parentRect.size;
+        var p = min + (max - min) * pivotField + anchoredPositionField;
+        return new Vector3(p.X, p.Y, localPositionField.Z);
+    }
+
     private Vector2 Size
     {
         get

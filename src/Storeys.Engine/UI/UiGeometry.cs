@@ -13,6 +13,13 @@ public static class UiGeometry
     internal static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
 
+    /// <summary>The transform's local placement when its parent's rectangle is <paramref name="parentRect"/> (see <see cref="RectTransform.RectIn"/>).</summary>
+    internal static Matrix4x4 LocalMatrix(Transform t, Rect parentRect)
+    {
+        var position = t is RectTransform rt ? rt.LocalPositionIn(parentRect) : t.localPosition;
+        return Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(position);
+    }
+
     /// <summary>The matrix a root canvas draws with: its scale factor, top-left at the origin.</summary>
     internal static Matrix4x4 CanvasMatrix(Canvas canvas)
     {

@@ -46,7 +46,8 @@ public sealed class UiRenderList
                 // A nested canvas drawn in its own pass keeps its place inside its parent canvas.
                 start = UiGeometry.ScreenMatrix4(canvas.transform);
             }
-            Visit(canvas.transform, canvas, start, 1f, true, true, false, default, true);
+            var rect = canvas.transform is RectTransform rt ? rt.rect : default;
+            Visit(canvas.transform, rect, canvas, start, 1f, true, true, false, default, true);
         }
     }
 
@@ -105,7 +106,8 @@ public sealed class UiRenderList
 
     private static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder;
 
-    private void Visit(Transform t, Canvas canvas, Matrix4x4 world, float alpha, bool interactable, bool blocks, bool clipped, Rect clip, bool isCanvasRoot)
+    // Each node gets its own rectangle from its parent, so the walk reads every rectangle once.
+    private void Visit(Transform t, Rect rect, Canvas canvas, Matrix4x4 world, float alpha, bool interactable, bool blocks, bool clipped, Rect clip, bool isCanvasRoot)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
@@ -146,7 +148,6 @@ public sealed class UiRenderList
             }
         }
 
-        var rect = t is RectTransform rt ? rt.rect : default;
         if (selectable is Button { pressedScale: not 1f } button && button.isPointerDown && button.IsInteractable())
         {
             // Pressed buttons draw a little smaller about their centre, children included.
@@ -170,10 +171,13 @@ public sealed class UiRenderList
         }
 
         var children = t.children;
+        if (children.Count == 0) return;
+        var parentRect = t is RectTransform ? rect : new Rect(0f, 0f, Screen.width, Screen.height);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            Visit(child, canvas, UiGeometry.LocalMatrix(child) * world, alpha, interactable, blocks, clipped, clip, false);
+            var childRect = child is RectTransform childRt ? childRt.RectIn(parentRect) : default;
+            Visit(child, childRect, canvas, UiGeometry.LocalMatrix(child, parentRect) * world, alpha, interactable, blocks, clipped, clip, false);
         }
     }
 

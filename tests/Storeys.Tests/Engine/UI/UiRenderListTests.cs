@@ -97,4 +97,60 @@ public sealed class UiRenderListTests : EngineTestBase
 
         Assert.Equal(reachable, list.CanPress(button));
     }
+
+    /// <summary>
+    /// A deep tree of stretched, pivoted, turned and scaled rectangles (and a plain transform among them): the walk,
+    /// which hands each node its parent's rectangle, places every item exactly where the node's own rectangle and
+    /// screen matrix put it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0f, 1f)] // stretched over the parent
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 1f)] // centred, fixed size
+    [InlineData(0f, 0.2f, 0.7f, 0.9f, 0.1f, 15f, 0.9f)] // stretched in part, off-centre pivot, turned, shrunk
+    [InlineData(1f, 0f, 1f, 1f, 1f, -30f, 1.2f)] // hung on the right edge, turned the other way, grown
+    public void Every_item_of_a_deep_tree_sits_where_its_own_rectangle_and_matrix_put_it(
+        float minX, float minY, float maxX, float maxY, float pivot, float degrees, float scale)
+    {
+        var canvas = UiFixture.Canvas("canvas");
+        Transform parent = canvas.transform;
+        var nodes = new List<RectTransform>();
+        for (int depth = 0; depth < 12; depth++)
+        {
+            if (depth == 6)
+            {
+                var plain = new GameObject("plain").transform;
+                plain.SetParent(parent, false);
+                plain.localPosition = new Vector3(7, -3, 0);
+                parent = plain;
+            }
+
+            var node = UiFixture.Rect(parent, $"node{depth}", new Vector2(300 - depth * 10, 200 - depth * 5), new Vector2(depth * 3, -depth * 2));
+            node.anchorMin = new Vector2(minX, minY);
+            node.anchorMax = new Vector2(maxX, maxY);
+            node.pivot = new Vector2(pivot, 1 - pivot);
+            node.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+            node.localScale = new Vector3(scale, scale, 1);
+            node.gameObject.AddComponent<Image>();
+            nodes.Add(node);
+            parent = node;
+        }
+
+        var list = new UiRenderList();
+        list.Build();
+
+        Assert.Equal(nodes.Count, list.Items.Count);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            Assert.Equal(nodes[i].rect, list.Items[i].rect);
+            // Products taken from the root down and from the leaf up round differently in the last digit.
+            AssertClose(UiGeometry.ScreenMatrix(nodes[i]), list.Items[i].matrix);
+        }
+    }
+
+    private static void AssertClose(Matrix3x2 expected, Matrix3x2 actual)
+    {
+        float[] e = [expected.M11, expected.M12, expected.M21, expected.M22, expected.M31, expected.M32];
+        float[] a = [actual.M11, actual.M12, actual.M21, actual.M22, actual.M31, actual.M32];
+        for (int i = 0; i < e.Length; i++) Assert.True(MathF.Abs(e[i] - a[i]) <= 1e-4f * (1 + MathF.Abs(e[i])), $"{expected} != {actual}");
+    }
 }
