@@ -53,13 +53,6 @@ public sealed class ShopTapMenu : Component
 
     private object FocusKey => focusImage ?? (object)this;
 
-    /// <summary>The tab shown when the shop opens, as the spec's property name.</summary>
-    public ShopTabButtonTypes InitialTapType
-    {
-        get => initialTapType;
-        set => initialTapType = value;
-    }
-
     /// <summary>The current tab's section, or null before the first opening.</summary>
     public ShopTabButtonTypes? CurrentTab => activeButton?.menuType;
 
