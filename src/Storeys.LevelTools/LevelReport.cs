@@ -20,16 +20,16 @@ public static class LevelReport
     {
         var sb = new StringBuilder();
         var bands = string.Join(" / ", LevelSummary.BandLabels());
-        sb.Append("| Level | Board | Colours | Locks | Goal |");
+        sb.Append("| Level | Hard | Board | Colours | Locks | Goal |");
         foreach (var s in strategies) sb.Append($" {s} win % | {s} moves to win | {s} time to win | {s} population | {s} losses by moves ({bands}) | {s} errors (log lines / exceptions) |");
         sb.AppendLine();
-        sb.Append("|---:|:---:|:---|---:|---:|");
+        sb.Append("|---:|:---:|:---:|:---|---:|---:|");
         foreach (var _ in strategies) sb.Append("---:|---:|---:|---:|:---:|:---:|");
         sb.AppendLine();
         foreach (int level in summaries.Select(s => s.Level).Distinct().OrderBy(l => l))
         {
             var f = facts(level);
-            sb.Append(Invariant($"| {level} | {f?.Board ?? "?"} | {f?.Colours ?? "?"} | {f?.Locks.ToString(CultureInfo.InvariantCulture) ?? "?"} | {f?.Goal.ToString(CultureInfo.InvariantCulture) ?? "?"} |"));
+            sb.Append(Invariant($"| {level} | {HardMark(f)} | {f?.Board ?? "?"} | {f?.Colours ?? "?"} | {f?.Locks.ToString(CultureInfo.InvariantCulture) ?? "?"} | {f?.Goal.ToString(CultureInfo.InvariantCulture) ?? "?"} |"));
             foreach (var name in strategies)
             {
                 var s = summaries.FirstOrDefault(x => x.Level == level && x.Strategy == name);
@@ -112,6 +112,9 @@ public static class LevelReport
         int whole = (int)Math.Round(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
     }
+
+    /// <summary>The table's mark of a hard level: "hard", blank for another level, "?" when the asset was not read.</summary>
+    public static string HardMark(LevelFacts? facts) => facts == null ? "?" : facts.Hard ? "hard" : "";
 
     private static string Number(double value, bool present) => present ? value.ToString("0.#", CultureInfo.InvariantCulture) : "-";
 

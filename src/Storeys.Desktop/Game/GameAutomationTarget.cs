@@ -24,6 +24,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
     public GameAutomationTarget()
     {
         sections.Add("level", () => PrefManager.GetLevel());
+        sections.Add("levelAsset", LevelAssetDump.Write);
         sections.Add("board", BoardDump.Write);
         sections.Add("cursor", CursorDump.Write);
         sections.Add("prefs", PrefsDump.Write);

@@ -30,6 +30,9 @@ public sealed class LevelScriptable
     /// <summary>Population goal of the level.</summary>
     public int requiredPopulationCount;
 
+    /// <summary>A hard level: harder than its neighbours, announced to the player before and at its start ("hardLevel"; absent means false).</summary>
+    public bool hardLevel;
+
     /// <summary>Distance between neighbouring cells, in world units.</summary>
     public float spacing = 1.02f;
 

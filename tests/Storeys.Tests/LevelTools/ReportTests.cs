@@ -33,11 +33,12 @@ public sealed class ReportTests
             new LevelSummary { Level = 2, Strategy = "greedy", Games = 4, Wins = 3, MedianMovesToWin = 7.5, MedianSecondsToWin = 125.4, MedianPopulation = 50, LossesByMoves = new[] { 0, 1, 0, 0 }, ErrorLines = 3, Exceptions = 1 },
         };
 
-        var table = LevelReport.Table(summaries, new[] { "greedy" }, level => new LevelFacts("4x5", "3", level - 1, 30 * level));
+        var table = LevelReport.Table(summaries, new[] { "greedy" }, level => new LevelFacts("4x5", "3", level - 1, 30 * level, Hard: level == 2));
         var rows = table.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(4, rows.Length);
-        Assert.Equal("| 2 | 4x5 | 3 | 1 | 60 | 75 | 7.5 | 2:05 | 50 | 0 / 1 / 0 / 0 | 3 / 1 |", rows[3]);
+        Assert.Equal("| 1 |  | 4x5 | 3 | 0 | 30 | 100 | 2 | 0:00 | 55 | 0 / 0 / 0 / 0 | 0 / 0 |", rows[2]);
+        Assert.Equal("| 2 | hard | 4x5 | 3 | 1 | 60 | 75 | 7.5 | 2:05 | 50 | 0 / 1 / 0 / 0 | 3 / 1 |", rows[3]);
     }
 
     private static SKColor Sk(ScottPlot.Color c) => new(c.R, c.G, c.B, c.A);

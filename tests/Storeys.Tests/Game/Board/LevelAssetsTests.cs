@@ -30,6 +30,26 @@ public sealed class LevelAssetsTests : IDisposable
         Assert.StartsWith("Level asset \"Level 4\" " + reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(", \"hardLevel\": false", false)]
+    [InlineData(", \"hardLevel\": true", true)]
+    public void TheHardMark_IsRead_AbsentMeansNotHard_AndTheCopyKeepsIt(string mark, bool hard)
+    {
+        var level = LevelAssets.Load("{ \"mapDatas\": [ { \"cellDatas\": [ {}, {} ] } ]" + mark + " }", "Level 10");
+
+        Assert.Equal(hard, level.hardLevel);
+        Assert.Equal(hard, level.Clone().hardLevel);
+    }
+
+    [Fact]
+    public void AHardMarkThatIsNotABoolean_IsRefusedAsMalformed()
+    {
+        var e = Assert.Throws<LevelAssetException>(() => LevelAssets.Load("{ \"mapDatas\": [ { \"cellDatas\": [ {}, {} ] } ], \"hardLevel\": \"yes\" }", "Level 10"));
+
+        Assert.StartsWith("is malformed: ", e.Reason);
+    }
+
     [Fact]
     public void TryLoad_LogsTheReason_AndTreatsTheAssetAsMissing()
     {
