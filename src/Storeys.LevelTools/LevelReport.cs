@@ -13,7 +13,7 @@ public static class LevelReport
     public const string ChartFile = "win-rate.png";
 
     /// <summary>The strategy whose curve the levels are tuned to.</summary>
-    public const string CurveStrategy = "greedy";
+    public const string CurveStrategy = "casual";
 
     /// <summary>The bot's table: one row per level, a group of columns per strategy.</summary>
     public static string Table(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, Func<int, LevelFacts?> facts)
@@ -50,25 +50,45 @@ public static class LevelReport
         return sb.ToString();
     }
 
-    /// <summary>The curve check of the tuned strategy, as Markdown lines.</summary>
-    public static string CurveSection(IReadOnlyList<LevelSummary> summaries)
+    /// <summary>The curve check of the tuned strategy, as Markdown lines: its figures, then every rule met or broken.</summary>
+    public static string CurveSection(IReadOnlyList<LevelSummary> summaries, Func<int, LevelFacts?> facts)
     {
         var curve = summaries.Where(s => s.Strategy == CurveStrategy).OrderBy(s => s.Level).ToList();
         var sb = new StringBuilder();
-        if (curve.Count == 0) return "No games of the greedy strategy were played, so the curve was not checked.\n";
+        if (curve.Count == 0) return $"No games of the {CurveStrategy} strategy were played, so the curve was not checked (add --strategy {CurveStrategy} or all).\n";
         var lowest = curve.MinBy(s => s.WinRate)!;
         var steps = curve.Zip(curve.Skip(1)).Where(p => p.Second.Level == p.First.Level + 1).ToList();
-        sb.AppendLine(Invariant($"- level {curve[0].Level}: {curve[0].WinRate:0.#} % (level 1 must reach {CurveCheck.FirstLevelMinimum} %)"));
-        sb.AppendLine(Invariant($"- lowest: level {lowest.Level}, {lowest.WinRate:0.#} % (no level below {CurveCheck.Floor} %)"));
+        sb.AppendLine(Invariant($"- level {curve[0].Level}: {curve[0].WinRate:0.#} %; lowest: level {lowest.Level}, {lowest.WinRate:0.#} %"));
         if (steps.Count > 0)
         {
             var (a, b) = steps.MaxBy(p => Math.Abs(p.Second.WinRate - p.First.WinRate));
-            sb.AppendLine(Invariant($"- largest step: levels {a.Level} to {b.Level}, {Math.Abs(b.WinRate - a.WinRate):0.#} points (at most {CurveCheck.MaxStep})"));
+            sb.AppendLine(Invariant($"- largest step: levels {a.Level} to {b.Level}, {Math.Abs(b.WinRate - a.WinRate):0.#} points"));
         }
 
-        var failures = CurveCheck.Failures(curve);
+        var won = curve.Where(s => s.Wins > 0).ToList();
+        if (won.Count > 0)
+        {
+            var quickest = won.MinBy(s => s.MedianSecondsToWin)!;
+            var longest = won.MaxBy(s => s.MedianSecondsToWin)!;
+            sb.AppendLine($"- median won game: from {Duration(quickest.MedianSecondsToWin, true)} (level {quickest.Level}) to {Duration(longest.MedianSecondsToWin, true)} (level {longest.Level})");
+        }
+
+        var hard = curve.Where(s => facts(s.Level)?.Hard == true).Select(s => Invariant($"{s.Level} ({s.WinRate:0.#} %)")).ToList();
+        sb.AppendLine("- hard levels: " + (hard.Count == 0 ? "none" : string.Join(", ", hard)));
+        var firsts = CurveCheck.FirstAppearances(curve[^1].Level, facts);
+        sb.AppendLine("- new mechanics first appear: " + (firsts.Count == 0 ? "none" : string.Join(", ", firsts.Select(f => $"{f.Mechanic.Name} on level {f.Level}"))));
+
+        var rules = CurveCheck.Check(curve, facts);
         sb.AppendLine();
-        sb.AppendLine(failures.Count == 0 ? "The curve meets all three rules." : "The curve breaks: " + string.Join("; ", failures) + ".");
+        foreach (var rule in rules)
+        {
+            sb.AppendLine(rule.Met ? $"- met: {rule.Rule}" : $"- BROKEN: {rule.Rule}:");
+            foreach (var failure in rule.Failures) sb.AppendLine($"  - {failure}");
+        }
+
+        int broken = rules.Count(r => !r.Met);
+        sb.AppendLine();
+        sb.AppendLine(broken == 0 ? $"The {CurveStrategy} curve meets all {rules.Count} rules." : $"The {CurveStrategy} curve breaks {broken} of {rules.Count} rules.");
         return sb.ToString();
     }
 
@@ -85,9 +105,9 @@ public static class LevelReport
         sb.Append(Invariant($"Strategies: `greedy` drags the longest chain on the board; `casual` plays closer to a person: it drags one of the few longest chains it sees by following matching neighbours (up to {CasualStrategy.MaxChainLength} buildings), now and then a shorter one, and uses power-ups from a new player's stock (a Shuffle when few pairs are left, a Hammer on a building that keeps a long chain apart); `random` drags a random legal chain. Win % is the share of games won; moves to win, time to win and population are medians (moves and time over won games, population at the end over all games); time to win is the game's own time plus {new BotSettings().ThinkSeconds:0.#} s of thinking per move and per power-up, a person's pace (minutes:seconds);"));
         sb.AppendLine(" losses are counted by the move on which the board ran out of pairs; errors are the error lines the games wrote to the log and the exceptions their code threw, all games together (both must be 0).");
         sb.AppendLine();
-        sb.AppendLine("## Curve (greedy)");
+        sb.AppendLine($"## Curve ({CurveStrategy})");
         sb.AppendLine();
-        sb.Append(CurveSection(summaries));
+        sb.Append(CurveSection(summaries, facts));
         sb.AppendLine();
         sb.AppendLine($"![Win rate per level]({ChartFile})");
         sb.AppendLine();

@@ -107,7 +107,7 @@ public sealed class PlayLevelsCommand : ICommand
         var facts = LevelFactsFrom(contentRoot);
         output.Write(LevelReport.Table(summaries, strategies, facts));
         output.WriteLine();
-        output.Write(LevelReport.CurveSection(summaries));
+        output.Write(LevelReport.CurveSection(summaries, facts));
 
         var problems = results.Where(r => r.Outcome is GameOutcome.Error or GameOutcome.Stuck || r.HadErrors).ToList();
         foreach (var p in problems.Take(20)) log.WriteLine(Describe(p));

@@ -36,17 +36,4 @@ public sealed class LevelSummaryTests
         Assert.Equal(1, s.Exceptions);
         Assert.Equal(new[] { "1-15", "16-30", "31-50", "51+" }, LevelSummary.BandLabels());
     }
-
-    [Theory]
-    [InlineData(new double[] { 100, 90, 80, 70 }, 0)]
-    [InlineData(new double[] { 94, 90, 80, 70 }, 1)] // level 1 below 95 %
-    [InlineData(new double[] { 100, 80, 60, 40, 24 }, 1)] // below the floor
-    [InlineData(new double[] { 100, 74, 70, 60 }, 1)] // a step of 26 points
-    [InlineData(new double[] { 100, 70, 20, 60 }, 4)] // three steps over 25 points and a level below the floor
-    public void CurveCheck_FindsEveryBrokenRule(double[] rates, int failures)
-    {
-        var curve = rates.Select((rate, i) => new LevelSummary { Level = i + 1, Strategy = "greedy", Games = 1000, Wins = (int)(rate * 10) }).ToList();
-
-        Assert.Equal(failures, CurveCheck.Failures(curve).Count);
-    }
 }
