@@ -51,7 +51,7 @@ internal static class BoardInput
     /// or null when none is on screen: the ray must hit this building first, so a short building hidden behind a
     /// tall one in front of it cannot be touched (a player would turn the board first).
     /// </summary>
-    public static Vector2? ScreenPoint(BuildingGrid building, Camera camera, int mask)
+    public static Vector2? ScreenPoint(BuildingGrid building, Camera camera, int mask, FrameSight sight)
     {
         var box = building.hitBox ?? building.GetComponent<BoxCollider>();
         if (box == null) return null;
@@ -63,8 +63,8 @@ internal static class BoardInput
             var screen = camera.WorldToScreenPoint(building.transform.TransformPoint(local));
             var point = new Vector2(screen.X, screen.Y);
             if (point.X < 0 || point.Y < 0 || point.X >= Screen.width || point.Y >= Screen.height) continue;
-            if (EventSystem.Raycast(point) != null) continue;
-            if (Physics.Raycast(camera.ScreenPointToRay(point), out var hit, ClickController.RayLength, mask)
+            if (sight.CoveredByUi(point)) continue;
+            if (sight.Raycast(camera.ScreenPointToRay(point), mask, ClickController.RayLength, out var hit)
                 && hit.collider.GetComponentInParent<BuildingGrid>() == building)
             {
                 return point;
@@ -78,15 +78,15 @@ internal static class BoardInput
     /// A screen point where a press starts a turn of the board: off every building and every UI element, in the
     /// free band beside the board. Null when there is none.
     /// </summary>
-    public static Vector2? EmptyPoint(Camera camera)
+    public static Vector2? EmptyPoint(Camera camera, FrameSight sight)
     {
         foreach (float fy in new[] { 0.8f, 0.2f, 0.5f })
         {
             foreach (float fx in new[] { 0.04f, 0.96f, 0.5f })
             {
                 var point = new Vector2(Screen.width * fx, Screen.height * fy);
-                if (EventSystem.Raycast(point) != null) continue;
-                if (!Physics.Raycast(camera.ScreenPointToRay(point), out _, ClickController.RayLength, -1)) return point;
+                if (sight.CoveredByUi(point)) continue;
+                if (!sight.Raycast(camera.ScreenPointToRay(point), Physics.AllLayers, ClickController.RayLength, out _)) return point;
             }
         }
 

@@ -31,6 +31,9 @@ internal sealed class BotGame
     private int endPopulation;
     private int turns;
     private readonly HashSet<BuildingGrid> blocked = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameSight sight = new();
+    private readonly HashSet<BuildingGrid> reachable = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, GameObject> found = new();
     private bool sessionWin;
     private bool sessionFail;
 
@@ -69,13 +72,14 @@ internal sealed class BotGame
             var buildings = board.buildingGrids.ToList();
             var (camera, mask) = BoardInput.DragRay();
             if (camera == null) return Finish(GameOutcome.Error, "the scene has no camera");
-            var points = new Dictionary<BuildingGrid, Vector2>(ReferenceEqualityComparer.Instance);
+            // Only a building in play and not given up on this move can be seen; the others are not aimed at.
+            reachable.Clear();
             foreach (var b in buildings)
             {
-                if (BoardInput.ScreenPoint(b, camera, mask) is { } p) points[b] = p;
+                if (b.IsInPlay && !blocked.Contains(b) && BoardInput.ScreenPoint(b, camera, mask, sight) != null) reachable.Add(b);
             }
 
-            var seen = ChainBoard.FromBuildings(buildings, b => b.IsInPlay && points.ContainsKey(b) && !blocked.Contains(b));
+            var seen = ChainBoard.FromBuildings(buildings, reachable.Contains);
             if (strategy is IPowerUpPlanner planner && planner.PowerUp(seen, Stock()) is { } move)
             {
                 var used = UsePowerUp(move, buildings, camera);
@@ -155,7 +159,7 @@ internal sealed class BotGame
     private void DeclineRevive()
     {
         GameObject? close = null;
-        if (!StepUntil(() => sessionFail || (close = BoardInput.FindActive(RevivePanel.ReviveCloseButtonName)) != null) || close == null) return;
+        if (!StepUntil(() => sessionFail || (close = FindActive(RevivePanel.ReviveCloseButtonName)) != null) || close == null) return;
         Tap(close);
     }
 
@@ -166,7 +170,7 @@ internal sealed class BotGame
     private bool TurnBoard(Camera camera)
     {
         var rotator = Component.FindObjectOfType<RotateController>();
-        if (rotator == null || BoardInput.EmptyPoint(camera) is not { } start) return false;
+        if (rotator == null || BoardInput.EmptyPoint(camera, sight) is not { } start) return false;
         var before = rotator.transform.rotation;
         float direction = start.X < Screen.width / 2f ? 1 : -1;
         var point = start;
@@ -205,7 +209,7 @@ internal sealed class BotGame
     /// <summary>Taps the play button at its centre, as a finger would.</summary>
     private bool PressPlay()
     {
-        var button = BoardInput.FindActive(PlayButton.ObjectName);
+        var button = FindActive(PlayButton.ObjectName);
         if (button == null) return false;
         Tap(button);
         return StepUntil(() => GameManager.Instance.IsGameStarted);
@@ -222,14 +226,14 @@ internal sealed class BotGame
         var last = Vector2.Zero;
         for (int i = 0; i < chain.Count; i++)
         {
-            if (BoardInput.ScreenPoint(chain[i], camera, mask) is not { } point)
+            if (BoardInput.ScreenPoint(chain[i], camera, mask, sight) is not { } point)
             {
                 if (giveUpWhole)
                 {
                     // Back onto the second-to-last building, one step at a time, until one building is left.
                     for (int back = i - 2; back >= 0; back--)
                     {
-                        if (BoardInput.ScreenPoint(chain[back], camera, mask) is not { } previous) break;
+                        if (BoardInput.ScreenPoint(chain[back], camera, mask, sight) is not { } previous) break;
                         Input.Feed(previous, true);
                         Step(1);
                         last = previous;
@@ -260,7 +264,7 @@ internal sealed class BotGame
         var stock = new Dictionary<PowerUpType, int>();
         foreach (var type in Enum.GetValues<PowerUpType>())
         {
-            bool offered = !refused.Contains(type) && BoardInput.FindActive(PowerUpBarBuilder.ButtonName(type)) != null
+            bool offered = !refused.Contains(type) && FindActive(PowerUpBarBuilder.ButtonName(type)) != null
                 && ActionManager.IsPowerUpButtonActive?.Invoke(type) == true;
             stock[type] = offered ? PrefManager.GetPowerUpCount(type) : 0;
         }
@@ -275,7 +279,7 @@ internal sealed class BotGame
     /// </summary>
     private string? UsePowerUp(PowerUpMove move, IReadOnlyList<BuildingGrid> buildings, Camera camera)
     {
-        var button = BoardInput.FindActive(PowerUpBarBuilder.ButtonName(move.Type));
+        var button = FindActive(PowerUpBarBuilder.ButtonName(move.Type));
         int before = PrefManager.GetPowerUpCount(move.Type);
         if (button == null)
         {
@@ -289,7 +293,7 @@ internal sealed class BotGame
             var canvas = Component.FindObjectOfType<PowerUpCanvas>(true);
             if (!StepUntil(() => canvas?.ArmedPowerUp == PowerUpType.Hammer)) return "the hammer's button did not arm the board";
             // Armed buildings leave the drag layer; the press goes to whatever the default ray hits first.
-            if (BoardInput.ScreenPoint(buildings[target], camera, Physics.DefaultRaycastLayers) is not { } point) return "the hammer's building cannot be pressed once armed";
+            if (BoardInput.ScreenPoint(buildings[target], camera, Physics.DefaultRaycastLayers, sight) is not { } point) return "the hammer's building cannot be pressed once armed";
             Input.Feed(point, true);
             Step(1);
             Input.Feed(point, false);
@@ -299,6 +303,18 @@ internal sealed class BotGame
         if (!StepUntil(() => PrefManager.GetPowerUpCount(move.Type) < before || boardEnd != null)) refused.Add(move.Type);
         else powerUps++;
         return null;
+    }
+
+    /// <summary>
+    /// The active scene object of that name, or null. The one found last time is kept while it stays active, so
+    /// looking up the same buttons before every move does not walk the whole scene each time.
+    /// </summary>
+    private GameObject? FindActive(string name)
+    {
+        if (found.TryGetValue(name, out var known) && !known.IsDestroyed && known.activeInHierarchy && known.name == name) return known;
+        var now = BoardInput.FindActive(name);
+        if (now != null) found[name] = now;
+        return now;
     }
 
     private void Step(int count) => Step(count, settings.FrameDelta);

@@ -34,9 +34,18 @@ public sealed class BoxCollider : Component
     /// </summary>
     internal bool Intersect(Ray ray, float maxDistance, out RaycastHit hit)
     {
+        if (TryWorldToLocal(out var toLocal)) return Intersect(ray, maxDistance, toLocal, out hit);
         hit = default;
-        var toWorld = transform.localToWorldMatrix;
-        if (!Matrix4x4.Invert(toWorld, out var toLocal)) return false;
+        return false;
+    }
+
+    /// <summary>The matrix from world space into the box's local space; false when the object is scaled flat (no box to hit).</summary>
+    internal bool TryWorldToLocal(out Matrix4x4 toLocal) => Matrix4x4.Invert(transform.localToWorldMatrix, out toLocal);
+
+    /// <summary>The same test with the world-to-local matrix already worked out (<see cref="TryWorldToLocal"/>).</summary>
+    internal bool Intersect(Ray ray, float maxDistance, in Matrix4x4 toLocal, out RaycastHit hit)
+    {
+        hit = default;
         var origin = Vector3.Transform(ray.origin, toLocal);
         var direction = Vector3.TransformNormal(ray.direction, toLocal);
         var half = Vector3.Abs(size) * 0.5f;

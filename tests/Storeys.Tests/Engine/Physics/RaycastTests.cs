@@ -84,4 +84,45 @@ public sealed class RaycastTests : EngineTestBase
         Assert.True(Storeys.Engine.Physics.Raycast(Forward, out var hit));
         Assert.Equal("ahead", hit.collider.gameObject.name);
     }
+
+    [Theory]
+    [InlineData(Storeys.Engine.Physics.AllLayers)]
+    [InlineData(Storeys.Engine.Physics.DefaultRaycastLayers)]
+    [InlineData(1 << 8)]
+    public void A_snapshot_answers_every_ray_as_a_cast_at_the_moment_it_was_taken(int mask)
+    {
+        // A crowd of turned, stretched, nested and offset boxes on a few layers, one of them scaled flat.
+        var parent = new GameObject("board");
+        parent.transform.position = new Vector3(0.5f, -1f, 6f);
+        parent.transform.rotation = MathEx.EulerToQuaternion(new Vector3(10, 35, 0));
+        parent.transform.localScale = new Vector3(1.2f, 0.8f, 1.1f);
+        var random = new System.Random(5);
+        for (int i = 0; i < 40; i++)
+        {
+            var box = Box($"b{i}", new Vector3(i % 7 - 3, (i / 7) % 3 - 1, i / 7), layer: i % 5 == 0 ? 8 : i % 9 == 0 ? Storeys.Engine.Physics.IgnoreRaycastLayer : 0);
+            if (i % 2 == 0) box.transform.SetParent(parent.transform, true);
+            box.transform.rotation = MathEx.EulerToQuaternion(new Vector3(0, i * 17, i * 3));
+            box.transform.localScale = i == 11 ? new Vector3(1, 0, 1) : new Vector3(0.6f + i % 3 * 0.3f, 1 + i % 4, 0.7f);
+            box.center = new Vector3(0, 0.1f * (i % 3), 0);
+        }
+
+        var snapshot = new RaycastSnapshot();
+        snapshot.Capture(mask);
+        var rays = Enumerable.Range(0, 300).Select(_ => new Ray(
+            new Vector3((float)random.NextDouble() * 8 - 4, (float)random.NextDouble() * 4 - 2, -3),
+            new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, 1))).ToList();
+        var cast = rays.Select(r => Storeys.Engine.Physics.Raycast(r, out var h, 40f, mask) ? (h.collider, h.distance, h.point, h.normal) : default).ToList();
+
+        Assert.Equal(cast, rays.Select(r => snapshot.Raycast(r, out var h, 40f) ? (h.collider, h.distance, h.point, h.normal) : default));
+        Assert.Contains(cast, c => c.collider != null);
+        Assert.Contains(cast, c => c.collider == null);
+
+        // Taken before a box moved, the snapshot still answers for the moment it was taken.
+        var first = cast.First(c => c.collider != null).collider;
+        first.transform.position += new Vector3(0, 50, 0);
+        var ray = rays[cast.FindIndex(c => c.collider == first)];
+        Assert.True(snapshot.Raycast(ray, out var kept, 40f));
+        Assert.Same(first, kept.collider);
+        Assert.False(Storeys.Engine.Physics.Raycast(ray, out var now, 40f, mask) && now.collider == first);
+    }
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Storeys.LevelTools;
+
+/// <summary>
+/// What a finger reaches as of the frame last stepped: the UI's pointer-catching graphics and the colliders' places.
+/// The bot aims many points between two frames, and nothing moves between frames, so each is taken once per frame
+/// (the colliders once per layer mask) however many points are tested.
+/// </summary>
+internal sealed class FrameSight
+{
+    private readonly UiRenderList ui = new();
+    private int uiFrame = -1;
+    private readonly Dictionary<int, (RaycastSnapshot Snapshot, int Frame)> colliders = new();
+
+    /// <summary>True when a press at <paramref name="screen"/> would land on a pointer-catching UI graphic.</summary>
+    public bool CoveredByUi(Vector2 screen)
+    {
+        if (uiFrame != Time.frameCount)
+        {
+            ui.Build();
+            uiFrame = Time.frameCount;
+        }
+
+        return ui.Raycast(screen) != null;
+    }
+
+    /// <summary>The nearest collider on a layer of <paramref name="mask"/> that <paramref name="ray"/> meets within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Ray ray, int mask, float maxDistance, out RaycastHit hit)
+    {
+        if (!colliders.TryGetValue(mask, out var taken)) taken = (new RaycastSnapshot(), -1);
+        if (taken.Frame != Time.frameCount)
+        {
+            taken.Snapshot.Capture(mask);
+            colliders[mask] = taken = (taken.Snapshot, Time.frameCount);
+        }
+
+        return taken.Snapshot.Raycast(ray, out hit, maxDistance);
+    }
+}
