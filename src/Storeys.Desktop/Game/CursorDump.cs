@@ -4,7 +4,10 @@ using Storeys.Game.Board;
 
 namespace Storeys.Desktop.Game;
 
-/// <summary>The "cursor" part of a dump: the keyboard cursor's cell, the chain in progress and its merge preview.</summary>
+/// <summary>
+/// The "cursor" part of a dump: the keyboard cursor's cell, the chain in progress, its merge preview and the mouse's
+/// hover (the building under the resting mouse and the neighbours it could join).
+/// </summary>
 public static class CursorDump
 {
     /// <summary>Writes the cursor, or null without a board keyboard.</summary>
@@ -19,6 +22,19 @@ public static class CursorDump
             ["cell"] = keys.cursor is { } c ? new JsonArray(c.x, c.y) : null,
             ["chain"] = chain,
             ["preview"] = Component.FindObjectOfType<BoardMarks>()?.PreviewText,
+            ["hover"] = Hover(Component.FindObjectOfType<BoardHover>()),
+        };
+    }
+
+    private static JsonNode? Hover(BoardHover? hover)
+    {
+        if (hover?.Hovered is not { } building) return null;
+        var joinable = new JsonArray();
+        foreach (var next in hover.Joinable) joinable.Add(new JsonArray(next.gridCoordinate.x, next.gridCoordinate.y));
+        return new JsonObject
+        {
+            ["cell"] = new JsonArray(building.gridCoordinate.x, building.gridCoordinate.y),
+            ["joinable"] = joinable,
         };
     }
 }

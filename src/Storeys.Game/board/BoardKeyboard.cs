@@ -108,7 +108,8 @@ public sealed class BoardKeyboard : Component
         return cursor == null ? null : manager.GetBuilding(cursor.x, cursor.y);
     }
 
-    private static bool BoardReachable()
+    /// <summary>True while no touch lock holds the screen and no open panel blocks presses on the board.</summary>
+    internal static bool BoardReachable()
     {
         var stack = PanelStack.Instance;
         return stack == null || (!stack.IsTouchLocked && !stack.TopOptions.BlocksPresses);

@@ -4,8 +4,9 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// Screen-space marks over the board, drawn above the 3D scene so a building hidden behind a taller one still shows
-/// them: the keyboard cursor's ring, a dot on every building of the chain in progress, and beside the chain's last
-/// building a preview of the merge (its level, a tick when it will complete, a star once it earns a rainbow).
+/// them: the keyboard cursor's ring, a dot on every building of the chain in progress, beside the chain's last
+/// building a preview of the merge (its level, a tick when it will complete, a star once it earns a rainbow), and,
+/// while the mouse rests on a building with no chain held, a light ring on each neighbour it could join.
 /// </summary>
 public sealed class BoardMarks : Component
 {
@@ -18,8 +19,14 @@ public sealed class BoardMarks : Component
     private const float RingSize = 70f;
     private const float RingWidth = 8f;
     private const float DotSize = 22f;
+    private const float HoverSize = 40f;
+    private const float HoverWidth = 5f;
+
+    private static readonly Color HoverColor = new(1f, 1f, 1f, 0.85f);
+    private static readonly Color HoverShade = new(0.11f, 0.17f, 0.27f, 0.4f);
 
     private readonly List<RectTransform> dots = new();
+    private readonly List<RectTransform> hoverMarks = new();
     private Canvas? canvas;
     private RectTransform? ring;
     private RectTransform? preview;
@@ -30,6 +37,9 @@ public sealed class BoardMarks : Component
 
     /// <summary>The selection whose chain is shown.</summary>
     public ClickController? clicks;
+
+    /// <summary>The mouse hover whose joinable neighbours are shown.</summary>
+    public BoardHover? hover;
 
     /// <summary>The preview's text while a chain is in progress, else null.</summary>
     public string? PreviewText => preview != null && preview.gameObject.activeSelf ? previewText?.text : null;
@@ -46,7 +56,7 @@ public sealed class BoardMarks : Component
     }
 
     /// <summary>Builds the marks' canvas under <paramref name="parent"/>.</summary>
-    public static BoardMarks Create(Transform parent, BoardKeyboard keyboard, ClickController clicks)
+    public static BoardMarks Create(Transform parent, BoardKeyboard keyboard, ClickController clicks, BoardHover? hover = null)
     {
         var canvas = LevelScreen.CreateCanvas(ObjectName, UiLayers.BoardMarks);
         canvas.gameObject.transform.SetParent(parent, false);
@@ -54,6 +64,7 @@ public sealed class BoardMarks : Component
         marks.canvas = canvas;
         marks.keyboard = keyboard;
         marks.clicks = clicks;
+        marks.hover = hover;
         var root = canvas.gameObject.transform;
         // A hollow ring, so the building under the cursor shows through its middle: a yellow band on a dark one.
         marks.ring = UiKit.Node("CursorRing", root, Vector2.Zero, Vector2.Zero, new Vector2(RingSize + 8, RingSize + 8));
@@ -88,6 +99,16 @@ public sealed class BoardMarks : Component
             dots[i].gameObject.SetActive(shown);
         }
 
+        // The hover keeps its points from the moment it picked the pointer; they change only when it picks again.
+        var hoverPoints = hover?.Points;
+        int hoverCount = hoverPoints?.Count ?? 0;
+        for (int i = 0; i < hoverCount || i < hoverMarks.Count; i++)
+        {
+            if (i >= hoverMarks.Count) hoverMarks.Add(NewHoverMark());
+            var shown = i < hoverCount && Place(hoverMarks[i], hoverPoints![i], scale);
+            if (hoverMarks[i].gameObject.activeSelf != shown) hoverMarks[i].gameObject.SetActive(shown);
+        }
+
         var last = chain.Count > 0 ? chain[^1] : null;
         var showPreview = last != null && BoardProbe.TryGetCellScreenPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
             && Place(preview, q + new Vector2(0, -70f * scale), scale);
@@ -99,6 +120,17 @@ public sealed class BoardMarks : Component
     {
         node.anchoredPosition = screen / scale;
         return true;
+    }
+
+    // A light ring: a white band on a faint dark one, open in the middle so the roof shows through.
+    private RectTransform NewHoverMark()
+    {
+        var mark = UiKit.Node("HoverMark", canvas!.gameObject.transform, Vector2.Zero, Vector2.Zero, new Vector2(HoverSize + 4, HoverSize + 4));
+        UiKit.Panel(mark, HoverShade, (HoverSize + 4) / 2f).bandWidth = HoverWidth + 4;
+        var band = UiKit.Node("Band", mark, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HoverSize, HoverSize));
+        UiKit.Panel(band, HoverColor, HoverSize / 2f).bandWidth = HoverWidth;
+        mark.SetAsFirstSibling();
+        return mark;
     }
 
     private RectTransform NewDot()

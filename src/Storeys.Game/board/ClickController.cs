@@ -38,6 +38,9 @@ public sealed class ClickController : Component
 
     private bool gameEnded;
     private bool pointerHeld;
+    private int pickFrame = -1;
+    private Vector2 pickPointer;
+    private BuildingGrid? pickBuilding;
     private bool ignoreHeldPointer;
     private GameManager? session;
 
@@ -204,8 +207,45 @@ public sealed class ClickController : Component
         var camera = RayCamera();
         if (camera == null) return false;
         ray = camera.ScreenPointToRay(pointer);
-        return Physics.Raycast(ray, out hit, RayLength, clickLayerMask);
+        var found = Physics.Raycast(ray, out hit, RayLength, clickLayerMask);
+        pickFrame = Time.frameCount;
+        pickPointer = pointer;
+        pickBuilding = found ? hit.collider.GetComponent<BuildingGrid>() : null;
+        return found;
     }
+
+    /// <summary>
+    /// The building in play the drag ray finds under <paramref name="pointer"/>, or null (nothing there, or the pointer
+    /// is over the user interface). A ray already cast this frame for that point is reused, not cast again.
+    /// </summary>
+    public BuildingGrid? PickBuilding(Vector2 pointer)
+    {
+        if (pickFrame != Time.frameCount || pickPointer != pointer)
+        {
+            if (EventSystem.IsPointerOverGameObject()) return null;
+            CastDragRay(pointer, out _);
+        }
+
+        return pickBuilding != null && pickBuilding.IsAlive() && pickBuilding.IsInPlay ? pickBuilding : null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the neighbours a chain started on <paramref name="start"/> could take next, by
+    /// the selection's own rule; empty when no chain may start there (a locked building, one out of play).
+    /// </summary>
+    public void JoinableFrom(BuildingGrid start, List<BuildingGrid> into)
+    {
+        into.Clear();
+        if (!CanStartOn(start)) return;
+        foreach (var neighbour in start.Neighbours)
+        {
+            if (CanFollow(start, neighbour)) into.Add(neighbour);
+        }
+    }
+
+    private static bool CanStartOn(BuildingGrid candidate) => candidate.IsInPlay && !candidate.IsLocked;
+
+    private bool CanFollow(BuildingGrid last, BuildingGrid candidate) => !buildingGrids.Contains(candidate) && last.IsSameNeighbour(candidate);
 
     private void OfferClick(Vector2 pointer)
     {
@@ -230,13 +270,13 @@ public sealed class ClickController : Component
     // The one selection rule, shared by the pointer and the keyboard's cursor.
     private void OfferCandidate(BuildingGrid candidate)
     {
-        if (lastBuildingGrid == null && candidate.IsLocked)
+        if (lastBuildingGrid == null && !CanStartOn(candidate))
         {
-            candidate.buildingLock?.AnimateLock();
+            if (candidate.IsLocked) candidate.buildingLock?.AnimateLock();
             return;
         }
 
-        if (lastBuildingGrid == null || (!buildingGrids.Contains(candidate) && lastBuildingGrid.IsSameNeighbour(candidate)))
+        if (lastBuildingGrid == null || CanFollow(lastBuildingGrid, candidate))
         {
             ActionManager.SetAllowRotate?.Invoke(false);
             lastBuildingGrid = candidate;

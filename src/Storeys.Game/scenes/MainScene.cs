@@ -39,7 +39,8 @@ public static class MainScene
         var selection = new GameObject(nameof(ClickController));
         selection.AddComponent<ClickController>();
         var keys = selection.AddComponent<BoardKeyboard>();
-        BoardMarks.Create(selection.transform, keys, selection.GetComponent<ClickController>()!);
+        var hover = selection.AddComponent<BoardHover>();
+        BoardMarks.Create(selection.transform, keys, selection.GetComponent<ClickController>()!, hover);
         new GameObject(ItemListener.ObjectName).AddComponent<ItemListener>();
         new GameObject(nameof(BoardStage)).AddComponent<BoardStage>().background = SkyColor;
 
