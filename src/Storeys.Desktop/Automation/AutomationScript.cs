@@ -77,6 +77,14 @@ public sealed class AutomationScript
                 var position = new Vector2(ParseSingle(number, args[0]), ParseSingle(number, args[1]));
                 var action = words[0] switch { "down" => PointerAction.Down, "move" => PointerAction.Move, _ => PointerAction.Up };
                 return new PointerCommand(number, action, position);
+            case "rightclick":
+                Expect(number, words[0], args, 2, "rightclick X Y");
+                return new RightClickCommand(number, new Vector2(ParseSingle(number, args[0]), ParseSingle(number, args[1])));
+            case "wheel":
+                Expect(number, words[0], args, 1, "wheel N");
+                var notches = ParseInt(number, args[0], -WheelCommand.MaxNotches, WheelCommand.MaxNotches);
+                if (notches == 0) throw new ScriptException(number, "bad number '0' (a wheel turns at least one notch: wheel N, N not 0)");
+                return new WheelCommand(number, notches);
             case "drag":
                 if (args.Length == 0) throw new ScriptException(number, "drag needs at least one cell: drag X,Y X,Y ...");
                 return new DragCommand(number, args.Select(a => ParseCell(number, a)).ToArray());

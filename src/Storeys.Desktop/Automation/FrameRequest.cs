@@ -4,6 +4,12 @@ namespace Storeys.Desktop.Automation;
 
 /// <summary>
 /// What the driver wants from the next frame: the pointer, the keys that change before it (in order; none when
-/// null) and, optionally, a screenshot of it.
+/// null), optionally a screenshot of it, the secondary (right) button and the wheel notches turned before it.
 /// </summary>
-public readonly record struct FrameRequest(Vector2 Pointer, bool PointerDown, string? CapturePath = null, IReadOnlyList<KeyChange>? Keys = null);
+public readonly record struct FrameRequest(
+    Vector2 Pointer,
+    bool PointerDown,
+    string? CapturePath = null,
+    IReadOnlyList<KeyChange>? Keys = null,
+    bool SecondaryDown = false,
+    float Scroll = 0);

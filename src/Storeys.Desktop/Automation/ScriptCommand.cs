@@ -27,6 +27,16 @@ public enum PointerAction
 /// <summary><c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>: the primary pointer in window pixels; one frame.</summary>
 public sealed record PointerCommand(int Line, PointerAction Action, Vector2 Position) : ScriptCommand(Line);
 
+/// <summary><c>rightclick X Y</c>: the secondary (right) button pressed at a window point in one frame and released in the next.</summary>
+public sealed record RightClickCommand(int Line, Vector2 Position) : ScriptCommand(Line);
+
+/// <summary><c>wheel N</c>: N notches of the mouse wheel, one a frame (positive away from the user, negative towards).</summary>
+public sealed record WheelCommand(int Line, int Notches) : ScriptCommand(Line)
+{
+    /// <summary>Most notches one command may turn either way.</summary>
+    public const int MaxNotches = 100;
+}
+
 /// <summary><c>drag X,Y X,Y ...</c>: press on the first board cell, pass through the others, release on the last.</summary>
 public sealed record DragCommand(int Line, IReadOnlyList<(int X, int Y)> Cells) : ScriptCommand(Line);
 

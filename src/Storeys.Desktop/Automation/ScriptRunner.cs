@@ -27,6 +27,7 @@ public sealed class ScriptRunner
     private readonly Func<int, int, (int Width, int Height)>? resize;
     private Vector2 pointer;
     private bool down;
+    private bool secondaryDown;
 
     /// <summary>
     /// Prepares a run; <paramref name="canCapture"/> is false without a window (screenshots are skipped);
@@ -75,6 +76,16 @@ public sealed class ScriptRunner
                 if (p.Action == PointerAction.Down) down = true;
                 if (p.Action == PointerAction.Up) down = false;
                 yield return Hold();
+                break;
+            case RightClickCommand rightClick:
+                pointer = rightClick.Position;
+                secondaryDown = true;
+                yield return Hold();
+                secondaryDown = false;
+                yield return Hold();
+                break;
+            case WheelCommand wheel:
+                for (var i = 0; i < Math.Abs(wheel.Notches); i++) yield return Hold() with { Scroll = Math.Sign(wheel.Notches) };
                 break;
             case DragCommand drag:
                 foreach (var request in Drag(drag)) yield return request;
@@ -269,7 +280,7 @@ public sealed class ScriptRunner
         return point;
     }
 
-    private FrameRequest Hold() => new(pointer, down);
+    private FrameRequest Hold() => new(pointer, down, SecondaryDown: secondaryDown);
 
     private void WarnIfLate(ScriptCommand command, int index, string what)
     {

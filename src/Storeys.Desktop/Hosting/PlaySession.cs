@@ -1,3 +1,4 @@
+using System.Numerics;
 using Storeys.Desktop.Automation;
 using Storeys.Desktop.Cli;
 using Storeys.Engine;
@@ -69,6 +70,8 @@ public sealed class PlaySession
                 if (!script.MoveNext()) break;
                 var request = script.Current;
                 Input.Feed(request.Pointer, request.PointerDown);
+                Input.FeedSecondary(request.SecondaryDown);
+                if (request.Scroll != 0) Input.FeedScroll(new Vector2(0, request.Scroll));
                 if (request.Keys != null)
                 {
                     foreach (var change in request.Keys) Input.FeedKey(change.Key, change.IsDown);

@@ -31,6 +31,8 @@ public sealed class AutomationScriptTests
             key shift+tab
             tapcell 2,3
             hold Star Info Panel 1.5
+            rightclick 30 40.5
+            wheel -3
             """);
 
         Assert.Equal<ScriptCommand>(
@@ -53,6 +55,8 @@ public sealed class AutomationScriptTests
             new KeyCommand(19, KeyCode.Tab, true),
             new TapCellCommand(20, 2, 3),
             new HoldCommand(21, "Star Info Panel", 1.5),
+            new RightClickCommand(22, new Vector2(30, 40.5f)),
+            new WheelCommand(23, -3),
         ], script.Commands.Where(c => c is not DragCommand));
         var drag = Assert.IsType<DragCommand>(script.Commands[5]);
         Assert.Equal(8, drag.Line);
@@ -116,6 +120,14 @@ public sealed class AutomationScriptTests
     [InlineData("network flaky", "line 1: unknown network state 'flaky'")]
     [InlineData("wait-scene", "line 1: wait-scene takes 1 or 2 arguments, got 0")]
     [InlineData("wait-scene Main soon", "line 1: bad number 'soon'")]
+    [InlineData("rightclick 10", "line 1: rightclick takes 2 arguments, got 1")]
+    [InlineData("rightclick 10 y", "line 1: bad number 'y'")]
+    [InlineData("rightclick 1e39 0", "line 1: bad number '1e39' (too large for a 32-bit float)")]
+    [InlineData("wheel", "line 1: wheel takes 1 argument, got 0")]
+    [InlineData("wheel 1.5", "line 1: bad number '1.5' (a whole number is needed)")]
+    [InlineData("wheel 0", "line 1: bad number '0' (a wheel turns at least one notch")]
+    [InlineData("wheel 101", "line 1: bad number '101' (at most 100)")]
+    [InlineData("wheel -101", "line 1: bad number '-101' (at least -100)")]
     public void AFaultyLineIsNamedInTheError(string text, string message)
     {
         var error = Assert.Throws<ScriptException>(() => AutomationScript.Parse(text));
