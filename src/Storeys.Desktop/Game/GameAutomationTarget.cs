@@ -32,6 +32,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("remote", () => JsonSerializer.SerializeToNode(RemoteManager.Instance.GetSnapshot()));
         sections.Add("session", SessionDump.Write);
         sections.Add("panels", PanelsDump.Write);
+        sections.Add("focus", FocusDump.Write);
         sections.Add("powerups", PowerUpsDump.Write);
         sections.Add("toasts", ToastsDump.Write);
         sections.Add("analytics", AnalyticsDump.Write);

@@ -5,6 +5,7 @@ namespace Storeys.Game.Board;
 /// current turn; Space or Enter starts a chain on the cursor's building, and with a chain in progress a move offers the
 /// next cell to the drag selection, so the chain follows the very rules of the pointer (the cursor moves only when
 /// the chain takes the cell). Backspace steps back, Enter or Space releases; Escape (through the panel keys) cancels.
+/// While Hammer or Swap waits for a target, Space or Enter gives it the cursor's building, as a tap on it would.
 /// Q and E turn the board a step while no chain is in progress. The keys act only while input is open and no panel
 /// on the stack blocks the board, and leave Enter and Space to a control the focus ring is on.
 /// </summary>
@@ -57,9 +58,14 @@ public sealed class BoardKeyboard : Component
             {
                 clicks.Finish();
             }
-            else if (Settle(manager) is { } building)
+            else
             {
-                clicks.Offer(building);
+                var shown = cursor != null && manager.GetBuilding(cursor.x, cursor.y) != null;
+                if (Settle(manager) is not { } building) return;
+                // With Hammer or Swap armed the buildings wait for a target, as a tap on one gives it; a hammer never
+                // falls on a building the player has not yet seen the cursor on.
+                if (building.buildClickType != BuildClickType.PowerUp) clicks.Offer(building);
+                else if (shown) building.OnPress();
             }
         }
         else if (!clicks.HasChain && (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(KeyCode.E)))

@@ -57,6 +57,8 @@ public static class StarInfoPanelBuilder
         slider.value = 0f;
 
         var panel = root.gameObject.AddComponent<StarInfoPanel>();
+        // Held with Enter or Space once the focus ring is on it, as a finger holds it.
+        root.gameObject.AddComponent<HoldControl>();
         panel.starTR = star;
         panel.personInfoTR = workerIcon;
         panel.starPriceTMP = price;

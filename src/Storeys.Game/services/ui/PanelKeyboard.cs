@@ -4,13 +4,15 @@ namespace Storeys.Game.Services.Ui;
 /// The keyboard over the panel stack. Escape first drops a chain in progress on the board; with none, it presses the top panel's own close or decline button when it has one
 /// shown (so the panel's own action runs; a panel without one ignores Escape). Tab and Shift+Tab move the
 /// <see cref="FocusRing"/> over the buttons a press can reach on the top panel (on the screen when no panel blocks
-/// it), in reading order; Enter or Space presses the focused one. Nothing happens while the touch lock is held;
-/// a pointer press or a change of the stack hides the ring.
+/// it), in reading order; Enter or Space presses the focused one (a <see cref="HoldControl"/> stays pressed while the
+/// key is held). Nothing happens while the touch lock is held; a pointer press or a change of the stack hides the ring.
 /// </summary>
 public sealed class PanelKeyboard : Component
 {
     private readonly UiRenderList reach = new();
     private readonly List<Selectable> candidates = new();
+    private HoldControl? held;
+    private KeyCode heldKey;
 
     /// <summary>The stack whose top panel the keys act on.</summary>
     public PanelStack? stack;
@@ -21,6 +23,13 @@ public sealed class PanelKeyboard : Component
     /// <summary>The focused control, or null.</summary>
     public Selectable? Focused => ring?.Target;
 
+    /// <summary>The controls Tab walks now, in its order (the list is reused: read it before the next call).</summary>
+    public IReadOnlyList<Selectable> Reachable()
+    {
+        Collect();
+        return candidates;
+    }
+
     /// <summary>Presses <paramref name="selectable"/> as a click on it would, when a press can reach it; true when it did.</summary>
     public bool Press(Selectable? selectable)
     {
@@ -30,6 +39,9 @@ public sealed class PanelKeyboard : Component
         handler.OnPointerClick(EventSystem.pointer);
         return true;
     }
+
+    /// <summary>The hold control a key holds down now, or null.</summary>
+    public HoldControl? Held => held;
 
     /// <summary>Moves the focus to the next (or, backwards, the previous) reachable control; returns it.</summary>
     public Selectable? MoveFocus(bool backwards)
@@ -59,6 +71,7 @@ public sealed class PanelKeyboard : Component
     protected override void OnDestroy()
     {
         if (stack != null) stack.Changed -= ClearFocus;
+        LetGo();
     }
 
     /// <inheritdoc/>
@@ -81,11 +94,47 @@ public sealed class PanelKeyboard : Component
             return;
         }
 
+        if (held != null && (!Input.GetKey(heldKey) || Focused != held || !held.isActiveAndEnabled)) LetGo();
         if (Input.GetKeyDown(KeyCode.Tab)) MoveFocus(Input.shiftHeld);
-        else if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space)) Press(Focused);
+        else if (Input.GetKeyDown(KeyCode.Enter)) PressOrHold(KeyCode.Enter);
+        else if (Input.GetKeyDown(KeyCode.Space)) PressOrHold(KeyCode.Space);
     }
 
-    private void ClearFocus() => ring?.Show(null);
+    private void PressOrHold(KeyCode key)
+    {
+        if (Focused is not HoldControl hold)
+        {
+            Press(Focused);
+            return;
+        }
+
+        reach.Build();
+        if (held != null || !reach.CanPress(hold)) return;
+        held = hold;
+        heldKey = key;
+        foreach (var down in hold.GetComponents<IPointerDownHandler>())
+        {
+            if (down is Component { isActiveAndEnabled: true }) down.OnPointerDown(EventSystem.pointer);
+        }
+    }
+
+    // Lifts a control the key held, as lifting the pointer would.
+    private void LetGo()
+    {
+        var hold = held;
+        held = null;
+        if (hold == null || hold.IsDestroyed) return;
+        foreach (var up in hold.GetComponents<IPointerUpHandler>())
+        {
+            if (up is Component { IsDestroyed: false }) up.OnPointerUp(EventSystem.pointer);
+        }
+    }
+
+    private void ClearFocus()
+    {
+        LetGo();
+        ring?.Show(null);
+    }
 
     // The controls a press can reach, on the top panel when it blocks what is below it, in reading order.
     private void Collect()
@@ -95,7 +144,8 @@ public sealed class PanelKeyboard : Component
         var scope = stack is { Top: { } top } && stack.TopOptions.BlocksPresses ? top.PanelRoot : null;
         foreach (var item in reach.Items)
         {
-            var selectable = item.graphic.GetComponent<Selectable>();
+            // A control without a graphic of its own (a hold control over its card) is reached through its children's.
+            var selectable = item.graphic.GetComponent<Selectable>() ?? item.graphic.GetComponentInParent<Selectable>();
             if (selectable == null || candidates.Contains(selectable) || !reach.CanPress(selectable)) continue;
             if (scope != null && !selectable.transform.IsChildOf(scope)) continue;
             candidates.Add(selectable);

@@ -193,4 +193,24 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Empty(clicks.buildingGrids);
         Assert.Equal("0,0", Cursor);
     }
+
+    [Fact]
+    public void WithTheHammerArmed_EnterDropsItOnTheCursorsBuilding_NeverOnOneTheCursorWasNotShownOn()
+    {
+        var clicks = LoadAndPlay("R G B", "B O P", "G B O");
+        ActionManager.OnPowerUpSelected?.Invoke(PowerUpType.Hammer);
+
+        play.Key(KeyCode.Enter); // the first key only shows the cursor
+        Assert.DoesNotContain(play.Board.buildingGrids, b => b.IsHammered);
+        Assert.NotNull(Keys.cursor);
+
+        Keys.cursor = new GridCoordinate(1, 1);
+        var target = play.At(1, 1);
+        play.Key(KeyCode.Space);
+
+        Assert.True(target.IsHammered);
+        Assert.Empty(clicks.buildingGrids);
+        play.WaitUntilIdle();
+        Assert.Equal("B P P", play.Column(1));
+    }
 }
