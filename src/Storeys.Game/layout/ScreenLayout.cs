@@ -24,14 +24,29 @@ public sealed class ScreenLayout
     /// <summary>Height of the HUD where it lies above the board.</summary>
     public const float HudHeight = 270f;
 
+    /// <summary>
+    /// Height of the HUD above the board on a small screen (<see cref="CompactScaleBelow"/>): the three rows of offer
+    /// tiles beside the goal need it to stay a fingertip's size there.
+    /// </summary>
+    public const float CompactHudHeight = 290f;
+
+    /// <summary>Canvas scale below which a screen is small enough that the HUD above the board takes <see cref="CompactHudHeight"/>.</summary>
+    public const float CompactScaleBelow = 0.55f;
+
     /// <summary>Height of the bottom bar in portrait.</summary>
     public const float BottomBarHeight = 360f;
 
     /// <summary>Height of the strip kept for the banner (the banner's tallest class).</summary>
     public const float BannerHeight = 165f;
 
-    /// <summary>Width of the <see cref="ScreenSlot.TopLeft"/> and <see cref="ScreenSlot.TopRight"/> columns.</summary>
+    /// <summary>Width of the <see cref="ScreenSlot.TopLeft"/> and <see cref="ScreenSlot.TopRight"/> columns beside the board (landscape, and the top-right slot of the bar column).</summary>
     public const float SideSlotWidth = 130f;
+
+    /// <summary>
+    /// Width of the <see cref="ScreenSlot.TopLeft"/> and <see cref="ScreenSlot.TopRight"/> slots on either side of the
+    /// HUD's centre (portrait, square): wide enough for two columns of offer tiles a fingertip can hit on a small phone.
+    /// </summary>
+    public const float HudSideSlotWidth = 190f;
 
     /// <summary>Space between two neighbouring slots.</summary>
     public const float SlotGap = 12f;
@@ -165,13 +180,13 @@ public sealed class ScreenLayout
         switch (profile)
         {
             case LayoutProfile.Portrait:
-                Portrait(units, regions, slots);
+                Portrait(units, TopHudHeight(scale), regions, slots);
                 break;
             case LayoutProfile.Landscape:
                 Landscape(units, regions, slots);
                 break;
             default:
-                Square(units, regions, slots);
+                Square(units, TopHudHeight(scale), regions, slots);
                 break;
         }
 
@@ -180,16 +195,19 @@ public sealed class ScreenLayout
         return new ScreenLayout(metrics, profile, scale, regions, slots);
     }
 
-    private static void Portrait(Rect s, Rect[] regions, Rect[] slots)
+    // The HUD above the board: taller on a small screen, where its side slots would otherwise hold tiles too small to hit.
+    private static float TopHudHeight(float scale) => scale < CompactScaleBelow ? CompactHudHeight : HudHeight;
+
+    private static void Portrait(Rect s, float hudHeight, Rect[] regions, Rect[] slots)
     {
         var top = new Rect(s.x, s.y, s.width, TopBarHeight);
-        var hud = Span(s.x, top.yMax, s.xMax, top.yMax + HudHeight);
+        var hud = Span(s.x, top.yMax, s.xMax, top.yMax + hudHeight);
         var bottom = Span(s.x, s.yMax - BottomBarHeight, s.xMax, s.yMax);
         Set(regions, top, hud, Span(s.x + Edge, hud.yMax, s.xMax - Edge, bottom.y), bottom);
 
-        slots[(int)ScreenSlot.TopLeft] = Span(s.x + Edge, hud.y, s.x + Edge + SideSlotWidth, hud.yMax);
-        slots[(int)ScreenSlot.TopRight] = Span(s.xMax - Edge - SideSlotWidth, hud.y, s.xMax - Edge, hud.yMax);
-        slots[(int)ScreenSlot.HudCenter] = Span(s.x + Edge + SideSlotWidth + SlotGap, hud.y, s.xMax - Edge - SideSlotWidth - SlotGap, hud.yMax);
+        slots[(int)ScreenSlot.TopLeft] = Span(s.x + Edge, hud.y, s.x + Edge + HudSideSlotWidth, hud.yMax);
+        slots[(int)ScreenSlot.TopRight] = Span(s.xMax - Edge - HudSideSlotWidth, hud.y, s.xMax - Edge, hud.yMax);
+        slots[(int)ScreenSlot.HudCenter] = Span(s.x + Edge + HudSideSlotWidth + SlotGap, hud.y, s.xMax - Edge - HudSideSlotWidth - SlotGap, hud.yMax);
 
         var banner = Span(s.x, s.yMax - BannerHeight, s.xMax, s.yMax);
         var row = Span(s.x + Edge, bottom.y, s.xMax - Edge, banner.y);
@@ -212,16 +230,16 @@ public sealed class ScreenLayout
         ColumnSlots(bottom, slots);
     }
 
-    private static void Square(Rect s, Rect[] regions, Rect[] slots)
+    private static void Square(Rect s, float hudHeight, Rect[] regions, Rect[] slots)
     {
         var top = new Rect(s.x, s.y, s.width, TopBarHeight);
         var bottom = Span(s.xMax - BarColumnWidth, top.yMax, s.xMax, s.yMax);
-        var hud = Span(s.x, top.yMax, bottom.x, top.yMax + HudHeight);
+        var hud = Span(s.x, top.yMax, bottom.x, top.yMax + hudHeight);
         Set(regions, top, hud, Span(s.x + Edge, hud.yMax, bottom.x - Edge, s.yMax - Edge), bottom);
 
-        slots[(int)ScreenSlot.TopLeft] = Span(s.x + Edge, hud.y, s.x + Edge + SideSlotWidth, hud.yMax);
+        slots[(int)ScreenSlot.TopLeft] = Span(s.x + Edge, hud.y, s.x + Edge + HudSideSlotWidth, hud.yMax);
         // Kept symmetric in the HUD, so the goal sits over the middle of the board.
-        slots[(int)ScreenSlot.HudCenter] = Span(s.x + Edge + SideSlotWidth + SlotGap, hud.y, hud.xMax - Edge - SideSlotWidth - SlotGap, hud.yMax);
+        slots[(int)ScreenSlot.HudCenter] = Span(s.x + Edge + HudSideSlotWidth + SlotGap, hud.y, hud.xMax - Edge - HudSideSlotWidth - SlotGap, hud.yMax);
         ColumnSlots(bottom, slots);
     }
 

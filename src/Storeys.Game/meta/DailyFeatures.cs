@@ -15,8 +15,10 @@ public static class DailyFeatures
     {
         if (!Enabled) return;
         DailyGiftPanel.Build();
+        // Two entry buttons a side at most (the shop joins the free gifts on the right), so a small phone's short
+        // bottom row still holds each at a size a fingertip can hit.
         if (WheelOfFortune.Build() != null) SpinPanelActivationButton.Build(canvas, ScreenSlot.BottomLeft);
-        AchievementPanelButton.Build(canvas, ScreenSlot.BottomRight, AchievementPanelController.Build());
+        AchievementPanelButton.Build(canvas, ScreenSlot.BottomLeft, AchievementPanelController.Build());
         FreeRWPanelButton.Build(canvas, ScreenSlot.BottomRight, FreeGiftPanelController.Build());
     }
 

@@ -22,24 +22,26 @@ public sealed class HomeScreenPlacementTests
         Assert.True(card.yMin >= top.yMax - 0.5f, $"the card {card} reaches into the status bar {top}");
     }
 
+    /// <summary>The smallest side of a button a fingertip hits reliably, in window pixels.</summary>
+    public const float FingertipPixels = 44f;
+
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_entry_buttons_of_one_slot_stay_apart_and_large_enough_to_press(int width, int height)
+    public void The_entry_buttons_of_each_slot_stay_apart_and_large_enough_to_press(int width, int height)
     {
         using var scene = Launch(width, height);
         scene.ClaimGift();
         scene.Engine.RunFrames(2);
 
-        var layout = ScreenLayout.Current;
+        var slots = new[] { ScreenRegions.SlotName(ScreenSlot.BottomLeft), ScreenRegions.SlotName(ScreenSlot.BottomRight) };
         var buttons = Component.FindObjectsOfType<Button>()
-            .Where(b => b.isActiveAndEnabled && b.transform.parent?.parent?.gameObject.name == ScreenRegions.SlotName(ScreenSlot.BottomRight))
+            .Where(b => b.isActiveAndEnabled && slots.Contains(b.transform.parent?.parent?.gameObject.name))
             .Select(b => (b.gameObject.name, Rect: ((RectTransform)b.transform).GetWorldRect()))
             .ToList();
-        Assert.True(buttons.Count >= 2, string.Join(", ", buttons.Select(b => b.name)));
+        Assert.True(buttons.Count >= 3, string.Join(", ", buttons.Select(b => b.name)));
         foreach (var (name, rect) in buttons)
         {
-            // At least 40 % of the height of a button of the reference canvas: still a fingertip's size.
-            Assert.True(rect.height >= 48f * layout.Scale, $"{name} is {rect.height:0} px tall");
+            Assert.True(rect.width >= FingertipPixels && rect.height >= FingertipPixels, $"{name} is {rect.width:0}×{rect.height:0} px");
         }
 
         for (int i = 0; i < buttons.Count; i++)

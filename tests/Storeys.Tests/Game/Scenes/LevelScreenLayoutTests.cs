@@ -4,6 +4,7 @@ using Storeys.Game.Flow;
 using Storeys.Game.Layout;
 using Storeys.Game.Persistence;
 using Storeys.Game.Scenes;
+using Storeys.Game.Shop;
 
 namespace Storeys.Tests.Game.Scenes;
 
@@ -91,6 +92,38 @@ public sealed class LevelScreenLayoutTests
         {
             var r = ((RectTransform)part).GetWorldRect();
             Assert.True(Inside(r, area), $"{part.gameObject.name} {r} leaves the safe area {area}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_offer_tiles_stay_in_the_hud_apart_and_large_enough_to_press(int width, int height, Rect? safe)
+    {
+        using var game = new GameTestHost().ContentWithShippedLevels(5).ContentWithOffers();
+        ((HeadlessBackend)game.Host.Backend).Metrics = new ScreenMetrics(width, height, 0, safe ?? new Rect(0, 0, width, height));
+        game.Store.SetInt(PrefKeys.TutorialIndex, 99);
+        PrefManager.SetLevel(5);
+        game.LoadMain();
+        Component.FindObjectOfType<PlayButton>()!.OnPressed();
+        game.Host.RunFrames(60);
+
+        var hud = ScreenLayout.Current.Region(ScreenRegion.Hud);
+        var tiles = Component.FindObjectsOfType<RWOfferButton>()
+            .Where(b => b.isActiveAndEnabled)
+            .Select(b => (b.gameObject.name, Rect: ((RectTransform)b.transform).GetWorldRect()))
+            .ToList();
+        Assert.Equal(5, tiles.Count);
+        foreach (var (name, rect) in tiles)
+        {
+            Assert.True(rect.width >= Layout.HomeScreenPlacementTests.FingertipPixels && rect.height >= Layout.HomeScreenPlacementTests.FingertipPixels,
+                $"{name} is {rect.width:0}×{rect.height:0} px");
+            Assert.True(Inside(rect, hud), $"{name} {rect} leaves the HUD {hud}");
+        }
+
+        for (int i = 0; i < tiles.Count; i++)
+        for (int j = i + 1; j < tiles.Count; j++)
+        {
+            Assert.False(tiles[i].Rect.Overlaps(tiles[j].Rect), $"{tiles[i].name} overlaps {tiles[j].name}");
         }
     }
 
