@@ -31,6 +31,10 @@ public sealed class BoardMarks : Component
     private RectTransform? ring;
     private RectTransform? preview;
     private Text? previewText;
+    private readonly RaycastSnapshot colliders = new();
+    private BuildingGridManager? board;
+    private Camera? camera;
+    private int lookedFrame = -1;
 
     /// <summary>The keyboard whose cursor is shown.</summary>
     public BoardKeyboard? keyboard;
@@ -88,14 +92,14 @@ public sealed class BoardMarks : Component
         var chain = clicks?.buildingGrids ?? new List<BuildingGrid>();
 
         var cursor = keyboard?.cursor;
-        var showRing = cursor != null && clicks is { canClick: true } && BoardProbe.TryGetCellScreenPoint(cursor.x, cursor.y, out var at) && Place(ring, at, scale);
+        var showRing = cursor != null && clicks is { canClick: true } && CellPoint(cursor.x, cursor.y, out var at) && Place(ring, at, scale);
         ring.gameObject.SetActive(showRing);
 
         for (int i = 0; i < chain.Count || i < dots.Count; i++)
         {
             if (i >= dots.Count) dots.Add(NewDot());
             var shown = i < chain.Count && chain[i].IsAlive()
-                && BoardProbe.TryGetCellScreenPoint(chain[i].gridCoordinate.x, chain[i].gridCoordinate.y, out var p) && Place(dots[i], p, scale);
+                && CellPoint(chain[i].gridCoordinate.x, chain[i].gridCoordinate.y, out var p) && Place(dots[i], p, scale);
             dots[i].gameObject.SetActive(shown);
         }
 
@@ -110,10 +114,26 @@ public sealed class BoardMarks : Component
         }
 
         var last = chain.Count > 0 ? chain[^1] : null;
-        var showPreview = last != null && BoardProbe.TryGetCellScreenPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
+        var showPreview = last != null && CellPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
             && Place(preview, q + new Vector2(0, -70f * scale), scale);
         if (showPreview) previewText.text = Describe(chain, clicks!.minComboCount);
         preview.gameObject.SetActive(showPreview);
+    }
+
+    // Every mark of a frame is placed on the board and through the camera as they stand in this LateUpdate, so the
+    // board, the camera and the colliders are looked up once per frame, not once per mark.
+    private bool CellPoint(int x, int y, out Vector2 point)
+    {
+        if (lookedFrame != Time.frameCount)
+        {
+            lookedFrame = Time.frameCount;
+            board = BoardProbe.FindManager();
+            camera = Camera.main;
+            if (board != null && camera != null) colliders.Capture(Physics.DefaultRaycastLayers);
+        }
+
+        point = default;
+        return board != null && camera != null && BoardProbe.TryGetCellScreenPoint(board, camera, colliders, x, y, out point);
     }
 
     private static bool Place(RectTransform node, Vector2 screen, float scale)

@@ -30,6 +30,17 @@ public static class BoardProbe
         var manager = FindManager();
         var camera = Camera.main;
         if (manager == null || camera == null) return false;
+        return TryGetCellScreenPoint(manager, camera, null, x, y, out point);
+    }
+
+    /// <summary>
+    /// The same point on a board and camera already found; with <paramref name="colliders"/> (taken just now on
+    /// <see cref="Physics.DefaultRaycastLayers"/>) the rays are cast against them, which asks the same for less when
+    /// many cells are probed before anything moves.
+    /// </summary>
+    public static bool TryGetCellScreenPoint(BuildingGridManager manager, Camera camera, RaycastSnapshot? colliders, int x, int y, out Vector2 point)
+    {
+        point = default;
         var building = manager.GetBuilding(x, y);
         if (building == null || !building.gameObject.activeInHierarchy) return false;
 
@@ -50,7 +61,10 @@ public static class BoardProbe
             if (candidate.X < 0 || candidate.Y < 0 || candidate.X > Screen.width || candidate.Y > Screen.height) continue;
             fallback ??= candidate;
             var ray = camera.ScreenPointToRay(candidate);
-            if (Physics.Raycast(ray, out var hit, ClickController.RayLength, Physics.DefaultRaycastLayers) && hit.collider.GetComponent<BuildingGrid>() == building)
+            var found = colliders != null
+                ? colliders.Raycast(ray, out var hit, ClickController.RayLength)
+                : Physics.Raycast(ray, out hit, ClickController.RayLength, Physics.DefaultRaycastLayers);
+            if (found && hit.collider.GetComponent<BuildingGrid>() == building)
             {
                 point = candidate;
                 return true;

@@ -23,6 +23,8 @@ public sealed class AudioManager : ScriptableBase
     public const float ReturnDelay = 0.5f;
 
     private static readonly Dictionary<string, AudioClip> clipCache = new(StringComparer.Ordinal);
+    // The synthesised samples are the same for every device, so they are made once per process.
+    private static readonly Dictionary<string, float[]?> sampleCache = new(StringComparer.Ordinal);
     private static IAudioDevice? clipDevice;
 
     /// <summary>The clip table (designer data).</summary>
@@ -242,7 +244,12 @@ public sealed class AudioManager : ScriptableBase
             if (string.IsNullOrEmpty(container.clipName)) continue;
             if (!clipCache.TryGetValue(container.clipName, out var clip))
             {
-                var samples = AudioSynth.Render(container.clipName);
+                if (!sampleCache.TryGetValue(container.clipName, out var samples))
+                {
+                    samples = AudioSynth.Render(container.clipName);
+                    sampleCache[container.clipName] = samples;
+                }
+
                 if (samples == null)
                 {
                     Log.ErrorMessage($"Sound {container.type} names an unknown clip \"{container.clipName}\"", Colors.red);

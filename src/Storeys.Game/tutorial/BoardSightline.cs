@@ -25,19 +25,21 @@ public static class BoardSightline
     /// <summary>
     /// Finds a building in play whose roof is partly hidden by a building of at least <paramref name="minStoreys"/>
     /// storeys in front of it (the drag's own ray to a point of the roof meets the tall one first). False when
-    /// no building is tall enough or none is hidden; allocates nothing.
+    /// no building is tall enough or none is hidden. The colliders on <paramref name="layerMask"/> are taken into
+    /// <paramref name="colliders"/> once for all the rays; nothing is allocated once it has grown.
     /// </summary>
-    public static bool TryFindHidden(List<BuildingGrid> buildings, Camera camera, int layerMask, int minStoreys, out BuildingGrid? tall, out BuildingGrid? hidden)
+    public static bool TryFindHidden(List<BuildingGrid> buildings, Camera camera, int layerMask, int minStoreys, RaycastSnapshot colliders, out BuildingGrid? tall, out BuildingGrid? hidden)
     {
         tall = null;
         hidden = null;
         if (!AnyTall(buildings, minStoreys)) return false;
+        colliders.Capture(layerMask);
         foreach (var building in buildings)
         {
             if (!IsVisibleInPlay(building) || building.hitBox == null) continue;
             foreach (var aim in RoofPoints)
             {
-                var front = FirstHit(building, aim, camera, layerMask);
+                var front = FirstHit(building, aim, camera, colliders);
                 if (front == null || front == building || !IsVisibleInPlay(front) || ShownStoreys(front) < minStoreys) continue;
                 if (Depth(front, camera) >= Depth(building, camera)) continue; // beside or behind it, not in front
                 tall = front;
@@ -49,14 +51,14 @@ public static class BoardSightline
         return false;
     }
 
-    private static BuildingGrid? FirstHit(BuildingGrid building, Vector3 aim, Camera camera, int layerMask)
+    private static BuildingGrid? FirstHit(BuildingGrid building, Vector3 aim, Camera camera, RaycastSnapshot colliders)
     {
         var box = building.hitBox!;
         var local = box.center + new Vector3(aim.X * box.size.X / 2f, (aim.Y - 0.5f) * box.size.Y, aim.Z * box.size.Z / 2f);
         var screen = camera.WorldToScreenPoint(building.transform.TransformPoint(local));
         if (!float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) return null;
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
-        return Physics.Raycast(ray, out var hit, ClickController.RayLength, layerMask) ? hit.collider.GetComponent<BuildingGrid>() : null;
+        return colliders.Raycast(ray, out var hit, ClickController.RayLength) ? hit.collider.GetComponent<BuildingGrid>() : null;
     }
 
     // How far a building's base stands from the camera along its view.

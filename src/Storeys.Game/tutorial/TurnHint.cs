@@ -21,6 +21,7 @@ public sealed class TurnHint : Component
     private bool shown;
     private bool ended;
     private float sinceCheck;
+    private readonly RaycastSnapshot colliders = new();
 
     /// <summary>Whether this player has seen the hint (stored).</summary>
     public static bool HasBeenShown() => PrefManager.Store.GetInt(PrefKeys.TurnHintShown, 0) != 0;
@@ -59,7 +60,7 @@ public sealed class TurnHint : Component
         if (board == null || board.IsDestroyed) board = BoardProbe.FindManager();
         var camera = Camera.main;
         if (board == null || camera == null || board.IsBusy) return false;
-        return BoardSightline.TryFindHidden(board.buildingGrids, camera, 1 << BoardTemplates.DragLayer, BoardSightline.TallStoreys, out _, out _);
+        return BoardSightline.TryFindHidden(board.buildingGrids, camera, 1 << BoardTemplates.DragLayer, BoardSightline.TallStoreys, colliders, out _, out _);
     }
 
     // From the end of the attempt until a revive resumes it, the session still runs but the board is out of play.

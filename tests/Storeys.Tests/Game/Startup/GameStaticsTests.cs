@@ -245,7 +245,7 @@ public sealed class GameStaticsTests : IDisposable
         [typeof(Storeys.Game.Layout.ScreenLayout)] = "the layout of the current screen, made again whenever the screen differs",
         [typeof(TweenKey)] = "serial numbers only grow, so a key never repeats",
         [typeof(BoardPalette)] = "shared building materials, the same in every run",
-        [typeof(AudioManager)] = "synthesised clips, made again when the audio device changes",
+        [typeof(AudioManager)] = "synthesised samples, the same in every run; its clips are made again when the audio device changes",
         [typeof(RoomMusicSynth)] = "synthesised music, the same in every run; its clips are made again when the audio device changes",
         [typeof(LevelTimeCounter)] = "the clock's texts, computed once",
         [typeof(Storeys.LevelTools.ChartStyle)] = "the chart font, registered with the chart library once per process",
