@@ -5,8 +5,8 @@ namespace Storeys.Game.Scenes;
 /// <summary>
 /// The level screen's user interface, built in code on screen-space canvases that share the scale of the current
 /// <see cref="ScreenLayout"/>: the panel stack (dim, blocker, touch lock), the regions (top bar, HUD, board viewport,
-/// bottom bar), the population bar with the play clock in the HUD, the play button with the level title and the power-up bar in
-/// the bottom bar (the power-up explanation over it), the end panels, the toast and the tutorial. Everything is placed by region or slot, so the screen follows any window shape.
+/// bottom bar), the population bar with the play clock in the HUD, the play button with the level title (and the badge of a hard level) and the power-up bar in
+/// the bottom bar (the power-up explanation over it), the end panels, the toast, the tutorial and the ribbon that opens a hard level. Everything is placed by region or slot, so the screen follows any window shape.
 /// </summary>
 public static class LevelScreen
 {
@@ -64,6 +64,7 @@ public static class LevelScreen
 
         var play = PlayButtonBuilder.Build(canvas.transform);
         BuildLevelTitle(play.transform);
+        HardLevelLook.BuildBadge(play.transform);
         PowerUpBarBuilder.Build(bottomBar);
 
         PopupPanel.AddOpener<SettingsPopup>(canvas, ScreenSlot.TopRight, SettingsPopup.ObjectName, SettingsPopup.GearName, "settings");
@@ -76,6 +77,7 @@ public static class LevelScreen
         GameEndPanelBuilder.Build();
         ToastBuilder.Build();
         TutorialBuilder.Build();
+        HardLevelLook.BuildBanner();
         NetworkWatch.Build();
     }
 
