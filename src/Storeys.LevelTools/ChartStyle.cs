@@ -18,6 +18,9 @@ public static class ChartStyle
     /// <summary>Colour of limits drawn over the data (the win-rate floor).</summary>
     public static readonly Color LimitColor = Color.FromHex("#D64545");
 
+    /// <summary>Colour of the columns behind levels marked hard (drawn faint).</summary>
+    public static readonly Color HardLevelColor = Color.FromHex("#F0544F");
+
     private static readonly object gate = new();
     private static bool? fontReady;
 

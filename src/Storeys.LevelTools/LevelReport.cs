@@ -109,7 +109,19 @@ public static class LevelReport
         sb.AppendLine();
         sb.Append(CurveSection(summaries, facts));
         sb.AppendLine();
-        sb.AppendLine($"![Win rate per level]({ChartFile})");
+        sb.AppendLine($"![Win rate per level, hard levels shaded]({ChartFile})");
+        sb.AppendLine();
+        sb.AppendLine("## Strategies");
+        sb.AppendLine();
+        sb.AppendLine("The median won game is the median over the levels won at least once of each level's median won game, at a person's pace.");
+        sb.AppendLine();
+        sb.Append(StrategyTable(summaries, strategies));
+        sb.AppendLine();
+        sb.AppendLine("## Hard levels");
+        sb.AppendLine();
+        sb.AppendLine(Invariant($"Levels whose asset says `\"hardLevel\": true`; the player sees a \"{HardLevelMark.Text}\" badge on the play button and a ribbon as play starts. Each must win less than its neighbours (checked on {CurveStrategy})."));
+        sb.AppendLine();
+        sb.Append(HardLevelTable(summaries, strategies, facts));
         sb.AppendLine();
         sb.AppendLine("## Levels");
         sb.AppendLine();
@@ -122,7 +134,66 @@ public static class LevelReport
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, MarkdownFile), Markdown(summaries, strategies, facts, command, seeds));
-        AtomicFile.WriteAllBytes(Path.Combine(folder, ChartFile), WinRateChart.Png(summaries, strategies, seeds));
+        AtomicFile.WriteAllBytes(Path.Combine(folder, ChartFile), WinRateChart.Png(summaries, strategies, seeds, HardLevels(summaries, facts)));
+    }
+
+    /// <summary>The levels of <paramref name="summaries"/> whose assets are marked hard, in order.</summary>
+    public static IReadOnlyList<int> HardLevels(IReadOnlyList<LevelSummary> summaries, Func<int, LevelFacts?> facts) =>
+        summaries.Select(s => s.Level).Distinct().Order().Where(l => facts(l)?.Hard == true).ToList();
+
+    /// <summary>
+    /// One row per strategy: its mean win rate over the levels, its lowest level, and the median won game at a
+    /// person's pace: the median over levels of each level's median, with the quickest and the longest level.
+    /// </summary>
+    public static string StrategyTable(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| Strategy | Levels | Mean win % | Lowest win % | Median won game | Quickest level | Longest level |");
+        sb.AppendLine("|:---|---:|---:|---:|---:|---:|---:|");
+        foreach (var name in strategies)
+        {
+            var curve = summaries.Where(s => s.Strategy == name).ToList();
+            if (curve.Count == 0) continue;
+            var lowest = curve.MinBy(s => s.WinRate)!;
+            var won = curve.Where(s => s.Wins > 0).ToList();
+            var median = LevelSummary.Median(won.Select(s => s.MedianSecondsToWin));
+            string quickest = won.Count == 0 ? "-" : Level(won.MinBy(s => s.MedianSecondsToWin)!);
+            string longest = won.Count == 0 ? "-" : Level(won.MaxBy(s => s.MedianSecondsToWin)!);
+            sb.AppendLine(Invariant($"| {name} | {curve.Count} | {curve.Average(s => s.WinRate):0.#} | {lowest.WinRate:0.#} (level {lowest.Level}) | {Duration(median, won.Count > 0)} | {quickest} | {longest} |"));
+        }
+
+        return sb.ToString();
+
+        static string Level(LevelSummary s) => $"{Duration(s.MedianSecondsToWin, true)} (level {s.Level})";
+    }
+
+    /// <summary>The levels marked hard, each with every strategy's win rate beside those of the level before and after it.</summary>
+    public static string HardLevelTable(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, Func<int, LevelFacts?> facts)
+    {
+        var hard = HardLevels(summaries, facts);
+        if (hard.Count == 0) return "No level played is marked hard.\n";
+        var sb = new StringBuilder();
+        sb.Append("| Hard level |");
+        foreach (var s in strategies) sb.Append($" {s} win % (before / hard / after) |");
+        sb.AppendLine();
+        sb.Append("|---:|");
+        foreach (var _ in strategies) sb.Append(":---:|");
+        sb.AppendLine();
+        foreach (int level in hard)
+        {
+            sb.Append(Invariant($"| {level} |"));
+            foreach (var name in strategies)
+            {
+                sb.Append($" {Rate(level - 1, name)} / **{Rate(level, name)}** / {Rate(level + 1, name)} |");
+            }
+
+            sb.AppendLine();
+        }
+
+        return sb.ToString();
+
+        string Rate(int level, string strategy) =>
+            summaries.FirstOrDefault(x => x.Level == level && x.Strategy == strategy) is { } s ? Invariant($"{s.WinRate:0.#}") : "-";
     }
 
     /// <summary>Seconds as minutes and seconds, "4:05"; "-" when absent.</summary>

@@ -3,7 +3,10 @@ using ScottPlot;
 
 namespace Storeys.LevelTools;
 
-/// <summary>Draws the win rate per level of each strategy as a line chart, with the 25 % floor marked.</summary>
+/// <summary>
+/// Draws the win rate per level of each strategy as a line chart, with the curve's floor (<see cref="CurveCheck.Floor"/>)
+/// and the levels marked hard (a shaded column each) shown.
+/// </summary>
 public static class WinRateChart
 {
     /// <summary>Chart width in pixels.</summary>
@@ -12,14 +15,27 @@ public static class WinRateChart
     /// <summary>Chart height in pixels.</summary>
     public const int Height = 560;
 
-    /// <summary>The chart of <paramref name="summaries"/>, one line per strategy in <paramref name="strategies"/> order.</summary>
-    public static Plot Draw(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, int seeds)
+    /// <summary>
+    /// The chart of <paramref name="summaries"/>, one line per strategy in <paramref name="strategies"/> order, with a
+    /// shaded column behind each of <paramref name="hardLevels"/>.
+    /// </summary>
+    public static Plot Draw(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, int seeds, IReadOnlyCollection<int> hardLevels)
     {
         var plot = new Plot();
         ChartStyle.Apply(plot);
         plot.Title(string.Create(CultureInfo.InvariantCulture, $"Win rate per level ({seeds} seeds each)"), size: 20);
         plot.XLabel("Level");
         plot.YLabel("Win rate");
+
+        // Drawn first, so the lines run over the columns.
+        bool labelled = false;
+        foreach (int level in hardLevels.Order())
+        {
+            var column = plot.Add.HorizontalSpan(level - 0.5, level + 0.5, ChartStyle.HardLevelColor.WithAlpha(0.18));
+            column.LineStyle.Width = 0;
+            if (!labelled) column.LegendText = "hard level";
+            labelled = true;
+        }
 
         for (int s = 0; s < strategies.Count; s++)
         {
@@ -48,6 +64,6 @@ public static class WinRateChart
     }
 
     /// <summary>The chart as PNG bytes.</summary>
-    public static byte[] Png(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, int seeds) =>
-        Draw(summaries, strategies, seeds).GetImageBytes(Width, Height, ImageFormat.Png);
+    public static byte[] Png(IReadOnlyList<LevelSummary> summaries, IReadOnlyList<string> strategies, int seeds, IReadOnlyCollection<int> hardLevels) =>
+        Draw(summaries, strategies, seeds, hardLevels).GetImageBytes(Width, Height, ImageFormat.Png);
 }
