@@ -4,6 +4,7 @@ global using Storeys.Game.Board;
 global using Storeys.Game.Flow;
 global using Storeys.Game.Layout;
 global using Storeys.Game.Meta;
+global using Storeys.Game.Options;
 global using Storeys.Game.Persistence;
 global using Storeys.Game.Platform;
 global using Storeys.Game.Platform.Mediation;

@@ -47,6 +47,7 @@ public sealed class GameAutomationTarget : IAutomationTarget
         sections.Add("shop", ShopDump.Write);
         sections.Add("home", HomeDump.Write);
         sections.Add("settings", SettingsDump.Write);
+        sections.Add("options", OptionsDump.Write);
         sections.Add("offers", OffersDump.Write);
     }
 

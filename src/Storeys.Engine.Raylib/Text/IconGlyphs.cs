@@ -19,6 +19,7 @@ public static class IconGlyphs
         ["refresh"] = 0xF021, ["building"] = 0xF1AD, ["bolt"] = 0xF0E7, ["magic"] = 0xF0D0, ["film"] = 0xF008,
         ["hand"] = 0xF25A, ["thumbs-up"] = 0xF164, ["circle"] = 0xF111, ["wheel"] = 0xF1CE, ["vibrate"] = 0xF10B,
         ["coffee"] = 0xF0F4, ["chart"] = 0xF080, ["crown"] = 0xF091, ["fire"] = 0xF06D, ["shield"] = 0xF132, ["trash"] = 0xF1F8, ["music"] = 0xF001,
+        ["font"] = 0xF031, ["eye"] = 0xF06E,
     };
 
     /// <summary>True for a codepoint in the icon font's private-use range.</summary>

@@ -52,7 +52,7 @@ public class Text : Graphic
     public TextLayoutResult GetLayout()
     {
         var area = rectTransform?.rect ?? new Rect(0f, 0f, float.PositiveInfinity, float.PositiveInfinity);
-        var key = new LayoutKey(text, fontSize, alignment, font, bold, wrap, autoSize, minFontSize, maxFontSize, lineSpacing, area, TextLayout.Measurer);
+        var key = new LayoutKey(text, fontSize, alignment, font, bold, wrap, autoSize, minFontSize, maxFontSize, lineSpacing, area, TextLayout.Measurer, TextLayout.Scale);
         if (!hasLayout || !key.Equals(cachedKey))
         {
             TextLayout.Layout(this, area, layout);
@@ -62,25 +62,26 @@ public class Text : Graphic
         return layout;
     }
 
-    /// <summary>Width the text needs on one line per paragraph at <see cref="fontSize"/>.</summary>
+    /// <summary>Width the text needs on one line per paragraph at <see cref="fontSize"/> grown by <see cref="TextLayout.Scale"/>.</summary>
     public float preferredWidth
     {
         get
         {
             var lines = new List<string>();
-            return TextLayout.Wrap(text ?? "", font, fontSize, bold, float.PositiveInfinity, lines);
+            return TextLayout.Wrap(text ?? "", font, TextLayout.Scaled(fontSize), bold, float.PositiveInfinity, lines);
         }
     }
 
-    /// <summary>Height the text needs at <see cref="fontSize"/>, wrapped at the rectangle's width.</summary>
+    /// <summary>Height the text needs at <see cref="fontSize"/> grown by <see cref="TextLayout.Scale"/>, wrapped at the rectangle's width.</summary>
     public float preferredHeight
     {
         get
         {
             var lines = new List<string>();
             var width = wrap && rectTransform is { } rt && rt.rect.width > 0f ? rt.rect.width : float.PositiveInfinity;
-            TextLayout.Wrap(text ?? "", font, fontSize, bold, width, lines);
-            return lines.Count * TextLayout.Measurer.LineHeight(font, fontSize) * (lineSpacing > 0f ? lineSpacing : 1f);
+            var size = TextLayout.Scaled(fontSize);
+            TextLayout.Wrap(text ?? "", font, size, bold, width, lines);
+            return lines.Count * TextLayout.Measurer.LineHeight(font, size) * (lineSpacing > 0f ? lineSpacing : 1f);
         }
     }
 
@@ -89,5 +90,5 @@ public class Text : Graphic
 
     private readonly record struct LayoutKey(
         string text, float fontSize, TextAnchor alignment, string? font, bool bold, bool wrap, bool autoSize,
-        float minFontSize, float maxFontSize, float lineSpacing, Rect area, ITextMeasurer measurer);
+        float minFontSize, float maxFontSize, float lineSpacing, Rect area, ITextMeasurer measurer, float scale);
 }

@@ -15,6 +15,23 @@ public static class TextLayout
     /// </summary>
     public static ITextMeasurer Measurer { get; set; } = new MonospaceTextMeasurer();
 
+    /// <summary>
+    /// How much larger than its own size every text is drawn (1 = as set; the game's text-size option raises it).
+    /// A text grows only as far as its rectangle holds it: where the grown size would spill over, the largest size
+    /// between its own and the grown one that fits is used, so a larger setting never clips or overlaps a layout
+    /// that fitted. Values below 1 or not finite count as 1.
+    /// </summary>
+    public static float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) && value > 1f ? value : 1f;
+    }
+
+    private static float scale = 1f;
+
+    /// <summary><paramref name="fontSize"/> grown by <see cref="Scale"/>.</summary>
+    public static float Scaled(float fontSize) => fontSize * scale;
+
     /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> (infinite = no wrapping); returns the widest line's width.</summary>
     public static float Wrap(string text, string? font, float fontSize, bool bold, float maxWidth, List<string> into)
     {
@@ -78,9 +95,10 @@ public static class TextLayout
 
         if (element.autoSize)
         {
-            // Largest size in [min, max] whose lines fit the rectangle, by bisection.
+            // Largest size in [min, max] whose lines fit the rectangle, by bisection; the larger text setting raises
+            // the top of the range only, so nothing ends smaller than it would without it.
             var lo = Math.Max(1f, Math.Min(element.minFontSize, element.maxFontSize));
-            var hi = Math.Max(lo, element.maxFontSize);
+            var hi = Math.Max(lo, Scaled(element.maxFontSize));
             if (Fits(text, element, hi, maxWidth, spacing, area, raw)) size = hi;
             else
             {
@@ -95,6 +113,10 @@ public static class TextLayout
                 if (size > lo && !Fits(text, element, size, maxWidth, spacing, area, raw)) size -= 0.1f;
                 size = Math.Max(size, Math.Max(1f, Math.Min(element.minFontSize, element.maxFontSize)));
             }
+        }
+        else if (scale > 1f)
+        {
+            size = GrownSize(text, element, maxWidth, spacing, area, raw);
         }
 
         raw.Clear();
@@ -126,6 +148,26 @@ public static class TextLayout
         result.fontSize = size;
         result.lineHeight = lineHeight;
         result.size = new Vector2(widest, height);
+    }
+
+    // The grown size when it fits the rectangle; else the largest size between the text's own and the grown one that
+    // does; the text's own size when even that spills over (as it did before the text was grown).
+    private static float GrownSize(string text, Text element, float maxWidth, float spacing, Rect area, List<string> scratch)
+    {
+        var own = element.fontSize;
+        var grown = Scaled(own);
+        if (Fits(text, element, grown, maxWidth, spacing, area, scratch)) return grown;
+        if (!Fits(text, element, own, maxWidth, spacing, area, scratch)) return own;
+        var lo = own;
+        var hi = grown;
+        for (var i = 0; i < 10; i++)
+        {
+            var mid = (lo + hi) * 0.5f;
+            if (Fits(text, element, mid, maxWidth, spacing, area, scratch)) lo = mid;
+            else hi = mid;
+        }
+
+        return lo;
     }
 
     private static bool Fits(string text, Text element, float size, float maxWidth, float spacing, Rect area, List<string> scratch)

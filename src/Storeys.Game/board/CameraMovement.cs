@@ -52,7 +52,7 @@ public sealed class CameraMovement : Component
     private bool warnedSize;
 
     /// <summary>The shake offset in effect this frame.</summary>
-    public Vector3 ShakeOffset => isShaking && shakeProxy != null ? shakeProxy.localPosition : Vector3.Zero;
+    public Vector3 ShakeOffset => isShaking && shakeProxy != null && !ReducedMotion.On ? shakeProxy.localPosition : Vector3.Zero;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -110,10 +110,10 @@ public sealed class CameraMovement : Component
         if (framingDirty) FrameBoard();
     }
 
-    /// <summary>Shakes the camera for a second, fading out; ignored while a shake runs.</summary>
+    /// <summary>Shakes the camera for a second, fading out; ignored while a shake runs or while motion is reduced.</summary>
     public void Shake()
     {
-        if (isShaking) return;
+        if (isShaking || ReducedMotion.On) return;
         if (shakeProxy == null || shakeProxy.gameObject.IsDestroyed)
         {
             shakeProxy = new GameObject("CameraShakeOffset") { hideInHierarchy = true }.transform;

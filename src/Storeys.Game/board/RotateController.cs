@@ -32,6 +32,12 @@ public sealed class RotateController : Component
     /// <summary>Degrees per second a step is carried out at, so a step reads as a turn rather than a jump.</summary>
     public const float StepSpeed = 240f;
 
+    /// <summary>
+    /// Degrees per world unit of drag and unit of <see cref="rotateSpeed"/> a drag turns the board at once while motion is
+    /// reduced: the whole of the eased turn (the drag speed over 60 frames a second, summed while the origin follows).
+    /// </summary>
+    public const float DirectTurnPerUnit = 1f / (60f * OriginFollow);
+
     /// <summary>Degrees per world unit of drag per second (remote <c>camera_rotate_speed</c>).</summary>
     public float rotateSpeed = 200f;
 
@@ -106,6 +112,12 @@ public sealed class RotateController : Component
 
         var wheel = Input.mouseScrollDelta.Y;
         if (wheel != 0 && !EventSystem.IsPointerOverGameObject()) TurnStep(Math.Sign(wheel));
+        if (ReducedMotion.On)
+        {
+            TurnDirectly();
+            return;
+        }
+
         var step = Math.Clamp(pendingStep, -StepSpeed * Time.deltaTime, StepSpeed * Time.deltaTime);
         pendingStep -= step;
         transform.Rotate(new Vector3(0, (-diff.X - diff.Y) * rotateSpeed * Time.deltaTime + step, 0));
@@ -131,6 +143,42 @@ public sealed class RotateController : Component
                 diff = Vector3.Zero;
                 break;
         }
+    }
+
+    // Reduced motion: a step is taken whole in one frame, and a drag turns the board by as much as the pointer moved
+    // this frame (as far as the eased turn goes in the end), so the board stands still the moment the pointer does.
+    private void TurnDirectly()
+    {
+        float turn = pendingStep;
+        pendingStep = 0;
+        if (Input.touchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    isRotated = false;
+                    mousePos = ToWorld(touch.position);
+                    firstPos = mousePos;
+                    diff = Vector3.Zero;
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    var point = ToWorld(touch.position);
+                    var moved = point - mousePos;
+                    mousePos = point;
+                    turn += (-moved.X - moved.Y) * rotateSpeed * DirectTurnPerUnit;
+                    if ((mousePos - firstPos).Length() > RotateThreshold) isRotated = true;
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    firstPos = mousePos;
+                    break;
+            }
+        }
+
+        diff = Vector3.Zero;
+        if (turn != 0) transform.Rotate(new Vector3(0, turn, 0));
     }
 
     private Vector3 ToWorld(Vector2 screen)

@@ -122,6 +122,19 @@ public sealed class RevivePanel : Component
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        ReducedMotion.Changed += OnReducedMotion;
+        if (!ReducedMotion.On) StartPulse();
+    }
+
+    // The medkit's pulse is decoration: it rests while motion is reduced.
+    private void OnReducedMotion(bool reduced)
+    {
+        if (reduced) Tween.Kill(PulseKey);
+        else if (!Tween.IsTweening(PulseKey)) StartPulse();
+    }
+
+    private void StartPulse()
+    {
         if (medkitTR == null) return;
         var icon = medkitTR;
         Tween.Scale(icon, 1.1f, 0.4f)
@@ -136,7 +149,11 @@ public sealed class RevivePanel : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => Tween.Kill(PulseKey);
+    protected override void OnDisable()
+    {
+        ReducedMotion.Changed -= OnReducedMotion;
+        Tween.Kill(PulseKey);
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()

@@ -5,7 +5,8 @@ namespace Storeys.Game.Meta;
 /// <summary>
 /// An appear animation on a part of a collection item, played when the item is built: the part is hidden, and after
 /// <see cref="delay"/> seconds it shows again as its tween begins (on real time, so a paused game still shows it).
-/// The placed position, rotation and scale are what the part animates to.
+/// The placed position, rotation and scale are what the part animates to. While motion is reduced the part shows in
+/// its placed pose when its delay ends and holds still for the tween's time, so what waits for it waits as long.
 /// </summary>
 public abstract class AnimatableBase : Component
 {
@@ -55,7 +56,8 @@ public abstract class AnimatableBase : Component
         transform.localRotation = PlacedRotation;
         transform.localScale = PlacedScale;
         gameObject.SetActive(false);
-        PlayAnimation();
+        if (ReducedMotion.On) Appear(Tween.To(0f, 1f, time, _ => { }));
+        else PlayAnimation();
     }
 
     /// <summary>Starts the kind's tween (<see cref="Appear"/> sets its timing and shows the part when it begins).</summary>

@@ -5,7 +5,8 @@ namespace Storeys.Game.Meta;
 /// <summary>
 /// Paper confetti over a room that has just been completed: each time the object is shown, its pieces burst up from
 /// the middle of the room in the buildings' colours, tumble and flutter down under gravity, and fade out within two
-/// seconds. Runs on real time; the pieces' paths come from a private random source, never the game's.
+/// seconds. Runs on real time; the pieces' paths come from a private random source, never the game's. While motion is
+/// reduced there is no burst: the pieces stay hidden.
 /// </summary>
 public sealed class RoomConfetti : Component
 {
@@ -43,6 +44,13 @@ public sealed class RoomConfetti : Component
             for (int i = 0; i < n; i++) images[i] = pieces[i].GetComponent<Image>();
         }
 
+        if (ReducedMotion.On)
+        {
+            age = Lifetime;
+            Hide();
+            return;
+        }
+
         var origin = Origin();
         age = 0;
         for (int i = 0; i < n; i++)
@@ -60,7 +68,22 @@ public sealed class RoomConfetti : Component
     }
 
     /// <inheritdoc/>
-    protected override void Update() => Step(Time.unscaledDeltaTime);
+    protected override void Update()
+    {
+        if (ReducedMotion.On) Hide();
+        else Step(Time.unscaledDeltaTime);
+    }
+
+    /// <summary>Whether a piece is visible now.</summary>
+    public bool AnyPieceShown => images.Any(image => image != null && image.color.a > 0f);
+
+    private void Hide()
+    {
+        foreach (var image in images)
+        {
+            if (image != null) image.color = image.color.WithAlpha(0f);
+        }
+    }
 
     private void Step(float dt)
     {

@@ -106,6 +106,12 @@ public static class PrefKeys
     /// <summary>Colour-safe board switch of the settings panel (int flag, default 0; read at scene start).</summary>
     public const string ColourSafe = "pref_colour_safe";
 
+    /// <summary>Reduced-motion switch of the settings panel (int flag, default 0; read at scene start).</summary>
+    public const string ReducedMotion = "pref_reduced_motion";
+
+    /// <summary>Text size of the settings panel (int: 0 normal, 1 large, 2 larger; default 0; read at scene start).</summary>
+    public const string TextSize = "pref_text_size";
+
     /// <summary>The extra collection-room tutorial has run (int flag, default 0; read directly).</summary>
     public const string ExtraBrickTutorial = "ExtraBrickTutorial";
 

@@ -15,6 +15,7 @@ public static class MainScene
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        PlayerOptions.ApplyStored();
         VelkoraManager.Build();
         // The board's materials are shared, so the palette applies to the board just spawned.
         BoardPalette.UseColourSafe(PrefManager.Store.GetInt(PrefKeys.ColourSafe, 0) != 0);

@@ -100,14 +100,15 @@ public sealed class StartupLogo : Component
             for (var step = 0; step < pieces; step++)
             {
                 // Children run top to bottom: the bottom storey, the last child, rises first.
-                var t = Math.Clamp((elapsed - RiseStart(b, step)) / RiseTime, 0f, 1f);
+                // With motion reduced the skyline stands built from the start.
+                var t = ReducedMotion.On ? 1f : Math.Clamp((elapsed - RiseStart(b, step)) / RiseTime, 0f, 1f);
                 building.GetChild(pieces - 1 - step).localScale = new Vector3(1f, Easing.Evaluate(Ease.OutBack, t), 1f);
             }
         }
 
         if (title == null) return;
         var nod = Math.Clamp((elapsed - RisenAt) / NodTime, 0f, 1f);
-        var grow = 1f + NodScale * MathF.Sin(nod * MathF.PI);
+        var grow = ReducedMotion.On ? 1f : 1f + NodScale * MathF.Sin(nod * MathF.PI);
         title.localScale = new Vector3(grow, grow, 1f);
     }
 }

@@ -10,6 +10,7 @@ public static class StartupScene
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
+        PlayerOptions.ApplyStored();
         var camera = new GameObject("Startup Camera");
         camera.AddComponent<Camera>().backgroundColor = MainScene.SkyColor;
         new GameObject(nameof(VelkoraGamesCore)).AddComponent<VelkoraGamesCore>();

@@ -5,7 +5,7 @@ namespace Storeys.Game.Services;
 /// <summary>
 /// A button's call for attention: it swells to <see cref="scale"/> and back <see cref="pulses"/> times, then rests
 /// for <see cref="rest"/> seconds, over and over, on real time. Resting most of the time, a screen that waits for the
-/// player has nothing to redraw between two nudges.
+/// player has nothing to redraw between two nudges. While motion is reduced the button rests at its own size.
 /// </summary>
 public sealed class PulseNudge : Component
 {
@@ -25,13 +25,32 @@ public sealed class PulseNudge : Component
     public Ease ease = Ease.InOutSine;
 
     private Vector3 restScale = Vector3.One;
+    private bool started;
 
     private (PulseNudge, string) Key => (this, "nudge");
+
+    /// <summary>Whether the nudge is running (false while motion is reduced).</summary>
+    public bool IsRunning => Tween.IsTweening(Key);
 
     /// <inheritdoc/>
     protected override void Start()
     {
         restScale = transform.localScale;
+        started = true;
+        if (!ReducedMotion.On) Play();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => ReducedMotion.Changed += OnReducedMotion;
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => ReducedMotion.Changed -= OnReducedMotion;
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => Tween.Kill(Key);
+
+    private void Play()
+    {
         var nudge = Tween.Sequence();
         for (int i = 0; i < Math.Max(1, pulses); i++)
         {
@@ -43,6 +62,11 @@ public sealed class PulseNudge : Component
         nudge.SetLoops(-1).SetUpdate(true).SetLink(gameObject).SetId(Key);
     }
 
-    /// <inheritdoc/>
-    protected override void OnDestroy() => Tween.Kill(Key);
+    private void OnReducedMotion(bool reduced)
+    {
+        if (!started) return;
+        Tween.Kill(Key);
+        transform.localScale = restScale;
+        if (!reduced) Play();
+    }
 }

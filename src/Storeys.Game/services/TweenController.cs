@@ -4,7 +4,8 @@ namespace Storeys.Game.Services;
 
 /// <summary>
 /// A configurable idle animation (spin, swing, bob or pulse) that starts before the first frame and repeats
-/// forever on real time, independent of the game clock.
+/// forever on real time, independent of the game clock. It is decoration: while motion is reduced it rests in the
+/// pose it was placed in, and it starts again when motion is back.
 /// </summary>
 public sealed class TweenController : Component
 {
@@ -48,6 +49,9 @@ public sealed class TweenController : Component
     public float maxDegree = 45f;
 
     private Quaternion restRotation = Quaternion.Identity;
+    private Vector3 restPosition;
+    private Vector3 restScale = Vector3.One;
+    private bool started;
     private int spinCycles;
 
     /// <summary>Unit vector of a direction (Right +x, Left −x, Up +y, Down −y, Forth +z, Back −z).</summary>
@@ -72,16 +76,38 @@ public sealed class TweenController : Component
     /// <summary>Stops the idle animation where it is.</summary>
     public void KillTweens() => Tween.Kill(Key);
 
+    /// <summary>Whether the idle animation is running (false while motion is reduced).</summary>
+    public bool IsRunning => Tween.IsTweening(Key);
+
     /// <inheritdoc/>
     protected override void Start()
     {
         if (randomDelay) delay = GameRandom.Range(randomDelayLimits.X, randomDelayLimits.Y);
         restRotation = transform.localRotation;
-        Play();
+        restPosition = transform.localPosition;
+        restScale = transform.localScale;
+        started = true;
+        if (!ReducedMotion.On) Play();
     }
 
     /// <inheritdoc/>
+    protected override void OnEnable() => ReducedMotion.Changed += OnReducedMotion;
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => ReducedMotion.Changed -= OnReducedMotion;
+
+    /// <inheritdoc/>
     protected override void OnDestroy() => KillTweens();
+
+    private void OnReducedMotion(bool reduced)
+    {
+        if (!started) return;
+        KillTweens();
+        transform.localRotation = restRotation;
+        transform.localPosition = restPosition;
+        transform.localScale = restScale;
+        if (!reduced) Play();
+    }
 
     private (TweenController, string) Key => (this, "idle");
 

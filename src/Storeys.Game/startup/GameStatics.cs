@@ -3,7 +3,7 @@ namespace Storeys.Game.Startup;
 /// <summary>
 /// The one reset of the game's static state: the hub, the remembered scene objects (registry, session, remote
 /// catalogue, every scene singleton), the templates built so far, the pools, the analytics facade and the ad impression feed, the ad service (manager, SDK wrapper, pacing, banner placeholder, the SDK itself and the switch of its developer buttons), the online services (HTTP client, service addresses, remote fetch, connectivity), the start-up sequence (its events, instance, deadlines, the publisher service, permission requests), the store facades
-/// (preferences, save files, save data), the toast history, the development log's listeners and switches and the reward-fly development switch. The
+/// (preferences, save files, save data), the toast history, the development log's listeners and switches, the reward-fly development switch, and the player's text size and reduced-motion options. The
 /// boot calls it before it opens the stores, and every test fixture calls it, so a run and a test start alike.
 /// </summary>
 /// <remarks>
@@ -44,5 +44,7 @@ public static class GameStatics
         RewardFlyDebug.Enabled = false;
         DailyFeatures.Reset();
         OfferFeatures.Reset();
+        TextScale.Reset();
+        ReducedMotion.Reset();
     }
 }

@@ -63,8 +63,9 @@ public sealed class TextBoxFit : Component, ILayoutController
     private float HeightAt(float width)
     {
         lines.Clear();
-        TextLayout.Wrap(text!.text ?? "", text.font, text.fontSize, text.bold, MathF.Max(1f, width - inset * 2f), lines);
-        return MathF.Max(1, lines.Count) * TextLayout.Measurer.LineHeight(text.font, text.fontSize) + inset * 2f;
+        var size = TextLayout.Scaled(text!.fontSize);
+        TextLayout.Wrap(text.text ?? "", text.font, size, text.bold, MathF.Max(1f, width - inset * 2f), lines);
+        return MathF.Max(1, lines.Count) * TextLayout.Measurer.LineHeight(text.font, size) + inset * 2f;
     }
 
     // Worked out in screen pixels, then put into the parent's units.

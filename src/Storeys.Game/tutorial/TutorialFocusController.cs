@@ -66,6 +66,7 @@ public sealed class TutorialFocusController : Component
         ActionManager.OnExtraTutorialStepCompleted += OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted += OnAllCompleted;
         ActionManager.GameEnd += OnGameEnd;
+        ReducedMotion.Changed += OnReducedMotion;
         focusAreaPanel?.SetActive(false);
         girlImage?.SetActive(false);
     }
@@ -78,6 +79,7 @@ public sealed class TutorialFocusController : Component
         ActionManager.OnExtraTutorialStepCompleted -= OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted -= OnAllCompleted;
         ActionManager.GameEnd -= OnGameEnd;
+        ReducedMotion.Changed -= OnReducedMotion;
         Tween.Kill(pulseKey);
     }
 
@@ -153,10 +155,21 @@ public sealed class TutorialFocusController : Component
             lineBox.SetDirty();
         }
 
-        if (focusArea != null)
-        {
-            Tween.Scale(focusArea, new Vector3(0.06f, 0.06f, 0f), 0.45f).SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetUpdate(true).SetId(pulseKey);
-        }
+        if (!ReducedMotion.On) Pulse();
+    }
+
+    private void Pulse()
+    {
+        if (focusArea == null) return;
+        Tween.Scale(focusArea, new Vector3(0.06f, 0.06f, 0f), 0.45f).SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetUpdate(true).SetId(pulseKey);
+    }
+
+    // The window's pulse is decoration: it rests while motion is reduced.
+    private void OnReducedMotion(bool reduced)
+    {
+        Tween.Kill(pulseKey);
+        if (focusArea != null) focusArea.localScale = Vector3.One;
+        if (!reduced && IsShown) Pulse();
     }
 
     private void OnStepCompleted(TutorialStepType step)

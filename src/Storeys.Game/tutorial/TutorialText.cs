@@ -50,6 +50,7 @@ public sealed class TutorialText : Component
         ActionManager.OnExtraTutorialStepCompleted += OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted += Close;
         ActionManager.GameEnd += OnGameEnd;
+        ReducedMotion.Changed += OnReducedMotion;
         // Subscribed here: the box is hidden at once, so it has no first frame until a step shows it.
         session = GameManager.Instance;
         session.GameStart += OnGameStart;
@@ -65,6 +66,7 @@ public sealed class TutorialText : Component
         ActionManager.OnExtraTutorialStepCompleted -= OnExtraStepCompleted;
         ActionManager.OnAllTutorialsCompleted -= Close;
         ActionManager.GameEnd -= OnGameEnd;
+        ReducedMotion.Changed -= OnReducedMotion;
         if (session != null) session.GameStart -= OnGameStart;
         Tween.Kill(pulseKey);
     }
@@ -106,6 +108,19 @@ public sealed class TutorialText : Component
 
         if (background != null) background.color = backgroundColor;
         GetComponent<TextBoxFit>()?.SetDirty();
+        if (!ReducedMotion.On) Pulse();
+    }
+
+    // The line's gentle pulse is decoration: it rests while motion is reduced.
+    private void OnReducedMotion(bool reduced)
+    {
+        Tween.Kill(pulseKey);
+        transform.localScale = initialScale;
+        if (!reduced && gameObject.activeSelf) Pulse();
+    }
+
+    private void Pulse()
+    {
         Tween.Scale(transform, initialScale * PulseGrowth, PulseDuration)
             .SetRelative()
             .SetLoops(-1, LoopType.Yoyo)

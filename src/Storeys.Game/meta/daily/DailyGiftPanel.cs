@@ -93,11 +93,11 @@ public sealed class DailyGiftPanel : PopupPanel
         });
     }
 
-    /// <summary>Pulses the claim button while the panel is shown.</summary>
+    /// <summary>Pulses the claim button while the panel is shown (it rests while motion is reduced).</summary>
     protected override void Update()
     {
         if (claimButton == null || !IsOpen) return;
-        float pulse = claiming ? 1f : 1f + 0.05f * MathF.Sin(Time.unscaledTime * MathF.PI * 2f);
+        float pulse = claiming || ReducedMotion.On ? 1f : 1f + 0.05f * MathF.Sin(Time.unscaledTime * MathF.PI * 2f);
         claimButton.transform.localScale = new Vector3(pulse, pulse, 1f);
     }
 

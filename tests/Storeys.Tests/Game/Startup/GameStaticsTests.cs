@@ -219,6 +219,33 @@ public sealed class GameStaticsTests : IDisposable
                 return null;
             },
             _ => ToastMessage.History.Count == 0),
+        ["text size"] = new(typeof(Storeys.Game.Options.TextScale),
+            () =>
+            {
+                Storeys.Game.Options.TextScale.Apply(Storeys.Game.Options.TextSize.Larger);
+                Storeys.Game.Options.TextScale.Changed += _ => throw new InvalidOperationException("a listener of an earlier run was called");
+                return null;
+            },
+            _ =>
+            {
+                Storeys.Game.Options.TextScale.Apply(Storeys.Game.Options.TextSize.Large);
+                Storeys.Game.Options.TextScale.Apply(Storeys.Game.Options.TextSize.Normal);
+                return TextLayout.Scale == 1f;
+            }),
+        ["reduced motion"] = new(typeof(Storeys.Game.Options.ReducedMotion),
+            () =>
+            {
+                Storeys.Game.Options.ReducedMotion.Apply(true);
+                Storeys.Game.Options.ReducedMotion.Changed += _ => throw new InvalidOperationException("a listener of an earlier run was called");
+                return null;
+            },
+            _ =>
+            {
+                bool wasOff = !Storeys.Game.Options.ReducedMotion.On;
+                Storeys.Game.Options.ReducedMotion.Apply(true);
+                Storeys.Game.Options.ReducedMotion.Apply(false);
+                return wasOff;
+            }),
         ["reward-fly development switch"] = new(typeof(RewardFlyDebug),
             () => RewardFlyDebug.Enabled = true,
             _ => !RewardFlyDebug.Enabled),
