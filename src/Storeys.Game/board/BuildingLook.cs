@@ -37,7 +37,7 @@ public static class BuildingLook
     public const float DoorWidth = 0.15f, DoorHeight = 0.165f;
 
     /// <summary>Size of the hut on the roof.</summary>
-    public static readonly Vector3 HutSize = new(0.16f, 0.06f, 0.13f);
+    public static readonly Vector3 HutSize = new(0.11f, 0.06f, 0.09f);
 
     /// <summary>The trim pieces, in the order their materials follow the body's in a look.</summary>
     public enum Trim
@@ -55,17 +55,18 @@ public static class BuildingLook
     /// <summary>Height of a window's centre above the floor it is on.</summary>
     private const float WindowCentre = 0.12f;
 
-    // The hut stands at a different corner of the roof on most storeys, so neighbouring buildings of different
-    // heights do not look copied. Storeys 0 and 2 share a place: a selected level-3 building stretches storey 0
-    // up into storey 2, and its hut then stays inside storey 2's hut instead of poking through its roof.
+    // The hut stands in a different corner of the roof on most storeys, so neighbouring buildings of different
+    // heights do not look copied; the corners leave the middle of the roof to the symbol. Storeys 0 and 2 share a
+    // place: a selected level-3 building stretches storey 0 up into storey 2, and its hut then stays inside storey 2's
+    // hut instead of poking through its roof.
     private static readonly Vector2[] HutPlaces =
     {
-        new(0.12f, 0.1f), new(-0.12f, 0.1f), new(0.12f, 0.1f), new(-0.1f, 0.12f),
-        new(0.1f, -0.08f), new(-0.12f, -0.06f), new(0.1f, 0.1f),
+        new(0.24f, 0.23f), new(-0.24f, 0.23f), new(0.24f, 0.23f), new(-0.23f, 0.24f),
+        new(0.24f, -0.22f), new(-0.24f, -0.22f), new(0.23f, 0.24f),
     };
 
-    /// <summary>Where the roof symbol of storey <paramref name="index"/> lies (x, z): across the roof from its hut.</summary>
-    public static Vector2 SymbolPlace(int index) => -HutPlaces[index % HutPlaces.Length];
+    /// <summary>Where the roof symbol of storey <paramref name="index"/> lies (x, z): in the middle of the roof, clear of the hut in its corner.</summary>
+    public static Vector2 SymbolPlace(int index) => Vector2.Zero;
 
     /// <summary>Height of the top of the roof slab of a storey of <paramref name="floors"/> floors.</summary>
     public static float RoofTop(int floors) => floors * BoardTemplates.FloorHeight + RoofHeight;

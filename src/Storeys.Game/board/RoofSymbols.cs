@@ -8,8 +8,11 @@ namespace Storeys.Game.Board;
 /// </summary>
 public static class RoofSymbols
 {
-    /// <summary>Width of a symbol across the roof.</summary>
-    public const float Size = 0.24f;
+    /// <summary>
+    /// Width of a symbol across the roof: most of the roof's middle (the roof is about 0.69 wide, the hut keeps to a
+    /// corner), so that on a phone-sized portrait window a symbol stays large enough to read at the board's framing.
+    /// </summary>
+    public const float Size = 0.42f;
 
     /// <summary>Thickness of a symbol's plate on the roof slab.</summary>
     public const float Thickness = 0.006f;

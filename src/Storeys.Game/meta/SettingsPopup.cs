@@ -83,7 +83,7 @@ public sealed class SettingsPopup : PopupPanel
     {
         var row = UiKit.Node(label + "Row", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f + index * RowPitch), new Vector2(760f, 120f));
         UiKit.Icon(UiKit.Node("Icon", row, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f)), icon, UiKit.Blue);
-        var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(index == 5 ? 300f : 450f, 110f), new Vector2(0f, 0.5f));
+        var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(index == 5 ? 270f : 430f, 110f), new Vector2(0f, 0.5f));
         UiKit.Label(text, label, 60f, UiKit.Ink, alignment: TextAnchor.MiddleLeft);
         return row;
     }

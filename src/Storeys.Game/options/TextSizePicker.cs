@@ -9,7 +9,7 @@ namespace Storeys.Game.Options;
 public sealed class TextSizePicker : Component
 {
     /// <summary>Width of one button in canvas units.</summary>
-    public const float ButtonWidth = 100f;
+    public const float ButtonWidth = 110f;
 
     /// <summary>Space between two buttons.</summary>
     public const float Gap = 14f;
@@ -32,8 +32,8 @@ public sealed class TextSizePicker : Component
         {
             int i = (int)size;
             float x = -right - (2 - i) * (ButtonWidth + Gap) - ButtonWidth / 2f;
-            var button = UiKit.Button(ButtonName(size), row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ButtonWidth, 100f),
-                "A", UiKit.Blue, UiKit.BlueShade, 40f + 12f * i);
+            var button = UiKit.Button(ButtonName(size), row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(ButtonWidth, 104f),
+                "A", UiKit.Blue, UiKit.BlueShade, 44f + 14f * i);
             picker.bases[i] = button.targetGraphic as Image;
             picker.faces[i] = button.transform.Find("Face")?.GetComponent<Image>();
             picker.letters[i] = button.GetComponentInChildren<Text>();

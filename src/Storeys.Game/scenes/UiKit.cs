@@ -137,17 +137,17 @@ public static class UiKit
         var text = Label(textNode, label, fontSize, Color.White, outline: InkOutline);
         if (icon != null)
         {
-            // Icon and label side by side, the pair centred on the button.
+            // Icon and label side by side, the pair centred on the button and widened with the text size.
             var iconSize = fontSize * 1.05f;
-            var gap = fontSize * 0.3f;
-            var textWidth = text.preferredWidth;
-            var group = iconSize + gap + textWidth;
-            var iconNode = Node("Icon", faceNode, new Vector2(0.5f, 0.5f), new Vector2(-group / 2f + iconSize / 2f, 0f), new Vector2(iconSize, iconSize));
+            var iconNode = Node("Icon", faceNode, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
             Icon(iconNode, icon, Color.White);
-            textNode.anchorMin = new Vector2(0.5f, 0f);
-            textNode.anchorMax = new Vector2(0.5f, 1f);
-            textNode.sizeDelta = new Vector2(textWidth + 8f, 0f);
-            textNode.anchoredPosition = new Vector2(group / 2f - textWidth / 2f, 0f);
+            var row = faceNode.gameObject.AddComponent<IconLabelRow>();
+            row.icon = iconNode;
+            row.labelNode = textNode;
+            row.label = text;
+            row.iconSize = iconSize;
+            row.gap = fontSize * 0.3f;
+            row.Arrange();
         }
 
         return button;

@@ -79,7 +79,7 @@ public sealed class SessionScriptRunTests : IDisposable
         static string[] Names(JsonNode node, string part) => node[part]!.AsArray().Select(n => (string)n!).ToArray();
         Assert.Empty(Names(before, "panels"));
         Assert.Equal(["SettingsPanel"], Names(open, "panels"));
-        Assert.Equal(["ColourSafeSwitch", "MusicSwitch", "SettingsPanelCloseButton", "SoundSwitch", "StatisticsButton", "VibrationSwitch"], Names(open, "buttons").Order());
+        Assert.Equal(["ColourSafeSwitch", "MusicSwitch", "ReducedMotionSwitch", "SettingsPanelCloseButton", "SoundSwitch", "StatisticsButton", "TextSizeLarge", "TextSizeLarger", "TextSizeNormal", "VibrationSwitch"], Names(open, "buttons").Order());
         Assert.Empty(Names(after, "panels"));
         Assert.Contains("PlayButton", Names(after, "buttons"));
     }

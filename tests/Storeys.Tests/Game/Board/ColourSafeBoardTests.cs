@@ -6,8 +6,8 @@ namespace Storeys.Tests.Game.Board;
 
 /// <summary>
 /// The board stays readable without telling colours apart: under simulated protanopia, deuteranopia and tritanopia
-/// (see <see cref="ColourVision"/>) every two building colours differ in lightness or carry different roof symbols,
-/// and the colour-safe palette keeps every two colours apart by colour alone.
+/// (see <see cref="ColourVision"/>) every two building colours differ in lightness or carry different roof symbols, on
+/// the usual board and on the colour-safe one, and the colour-safe palette also keeps every two colours apart by colour alone.
 /// </summary>
 [Collection("Statics")]
 public sealed class ColourSafeBoardTests : IDisposable
@@ -53,7 +53,6 @@ public sealed class ColourSafeBoardTests : IDisposable
                 {
                     float distance = ColourVision.Distance(a.Body, b.Body, sight);
                     Assert.True(distance >= ColourApart, $"{pair} are only ΔE {distance:F1} apart on the colour-safe board");
-                    continue;
                 }
 
                 float gap = ColourVision.LightnessGap(a.Body, b.Body, sight);

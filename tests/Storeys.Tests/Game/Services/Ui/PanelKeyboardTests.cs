@@ -33,16 +33,15 @@ public sealed class PanelKeyboardTests
         scene.RunRealSeconds(0.4f);
 
         var seen = new List<string?>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 11; i++)
         {
             Press(scene, KeyCode.Tab);
             seen.Add(Focused);
         }
 
-        Press(scene, KeyCode.Tab, shift: true);
-        Press(scene, KeyCode.Tab, shift: true);
-        Press(scene, KeyCode.Tab, shift: true);
-        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, SettingsPopup.ColourSafeSwitchName, StatisticPanel.OpenButtonName, "SettingsPanelCloseButton"], seen);
+        for (var i = 0; i < 7; i++) Press(scene, KeyCode.Tab, shift: true);
+        Assert.Equal(["SettingsPanelCloseButton", SettingsPopup.SoundSwitchName, SettingsPopup.MusicSwitchName, SettingsPopup.VibrationSwitchName, SettingsPopup.ColourSafeSwitchName,
+            SettingsPopup.ReducedMotionSwitchName, "TextSizeNormal", "TextSizeLarge", "TextSizeLarger", StatisticPanel.OpenButtonName, "SettingsPanelCloseButton"], seen);
         Assert.Equal(SettingsPopup.VibrationSwitchName, Focused);
         // The ring's bright bars enclose the focused switch.
         var ring = Component.FindObjectOfType<FocusRing>()!;
@@ -57,9 +56,8 @@ public sealed class PanelKeyboardTests
         Assert.Equal(0, PrefManager.Store.GetInt(PrefKeys.Vibration, 1));
         Assert.False(Haptics.Enabled);
 
-        Press(scene, KeyCode.Tab);
-        Press(scene, KeyCode.Tab);
-        Press(scene, KeyCode.Tab);
+        for (var i = 0; i < 7; i++) Press(scene, KeyCode.Tab);
+        Assert.Equal("SettingsPanelCloseButton", Focused);
         Press(scene, KeyCode.Space);
         Assert.Empty(PanelStack.Instance!.Panels);
         Assert.Null(Focused);
