@@ -62,6 +62,23 @@ public sealed class OfferTests : IDisposable
         Assert.Equal((20, true), (Activator.targetCooldown, Activator.IsCounting));
     }
 
+    [Fact]
+    public void TheFreeGiftList_HoldsTheSchedulerWhileItIsOpen_AndTheProposalComesOnceItCloses()
+    {
+        Start(remote: [("rw_offer_first_activation_time", "12"), ("offer_game_start_wait_time", "10")]);
+        var gifts = Storeys.Game.Meta.FreeGiftPanelController.Build();
+        play.Seconds(11.5f);
+        gifts.ControlPanel(true);
+        Assert.Equal(1, Activator.waitForOtherProcess);
+        play.Seconds(5f);
+        Assert.False(Panel.IsOpen);
+
+        gifts.ControlPanel(false);
+        Assert.Equal(0, Activator.waitForOtherProcess);
+        play.Seconds(1f);
+        Assert.Equal((true, OfferType.AutoTap), (Panel.IsOpen, Panel.CurrentOffer));
+    }
+
     [Theory]
     [InlineData(85, 80)]
     [InlineData(30, 30)]
