@@ -31,7 +31,7 @@ internal sealed class BotGame
     private int endPopulation;
     private int turns;
     private readonly HashSet<BuildingGrid> blocked = new(ReferenceEqualityComparer.Instance);
-    private readonly FrameSight sight = new();
+    private readonly FrameSight sight;
     private readonly HashSet<BuildingGrid> reachable = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, GameObject> found = new();
     private bool sessionWin;
@@ -44,6 +44,7 @@ internal sealed class BotGame
         this.settings = settings;
         this.level = level;
         this.seed = seed;
+        sight = new FrameSight(settings.CheckSight);
         waitFrames = Math.Max(10, (int)MathF.Ceiling(settings.MaxWaitSeconds / Math.Max(settings.FrameDelta, settings.WaitDelta)));
     }
 
@@ -142,8 +143,12 @@ internal sealed class BotGame
         boardEnd = isGameWin;
         endMoves = board?.moveCount ?? 0;
         endPopulation = BoardInput.Population();
-        endBoard = board == null ? null : string.Join(' ', board.buildingGrids.Select(b => $"{b.BuildingGridColor}{b.BuildLevel}"));
+        endBoard = board == null ? null : string.Join(' ', board.buildingGrids.Select(Token));
     }
+
+    // A building at the end: its cell, colour and storeys, and "L" while it is locked.
+    private static string Token(BuildingGrid b) =>
+        $"{b.gridCoordinate.x},{b.gridCoordinate.y}:{b.BuildingGridColor}{b.BuildLevel}{(b.IsLocked ? "L" : "")}";
 
     private PlayResult Finish(GameOutcome outcome, string? note)
     {

@@ -6,6 +6,12 @@ public sealed record BotSettings
     /// <summary>The content folder the game loads (levels and manager assets).</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>
+    /// Where each game's fresh data folder (preferences and save file) is made: a folder in memory when the system has
+    /// one, since the game flushes its saves to disk and thousands of games would otherwise wait on the disk.
+    /// </summary>
+    public string DataRoot { get; init; } = DefaultDataRoot();
+
     /// <summary>Real seconds per frame; the game runs at this frame rate on a clock stepped as fast as the machine goes.</summary>
     public float FrameDelta { get; init; } = 1f / 60f;
 
@@ -30,6 +36,18 @@ public sealed record BotSettings
     /// <summary>A game still running after this many moves ends as <see cref="GameOutcome.MoveLimit"/>.</summary>
     public int MaxMoves { get; init; } = 400;
 
+    /// <summary>
+    /// Checks every point the bot aims against a fresh UI hit test and a fresh ray cast, as well as against the ones
+    /// taken once per frame, and ends the game as an error where they differ (for tests: it costs the saving).
+    /// </summary>
+    internal bool CheckSight { get; init; }
+
     /// <summary>Longest wait, in game seconds, for the board to settle or the session to react before the game counts as an error.</summary>
     public float MaxWaitSeconds { get; init; } = 20f;
+
+    private static string DefaultDataRoot()
+    {
+        const string memory = "/dev/shm";
+        return OperatingSystem.IsLinux() && Directory.Exists(memory) ? memory : Path.GetTempPath();
+    }
 }

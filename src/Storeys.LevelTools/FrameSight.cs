@@ -9,9 +9,13 @@ namespace Storeys.LevelTools;
 /// </summary>
 internal sealed class FrameSight
 {
+    private readonly bool check;
     private readonly UiRenderList ui = new();
     private int uiFrame = -1;
     private readonly Dictionary<int, (RaycastSnapshot Snapshot, int Frame)> colliders = new();
+
+    /// <summary>A sight that, with <paramref name="check"/>, also asks the scene afresh for every answer and throws where the two differ.</summary>
+    public FrameSight(bool check = false) => this.check = check;
 
     /// <summary>True when a press at <paramref name="screen"/> would land on a pointer-catching UI graphic.</summary>
     public bool CoveredByUi(Vector2 screen)
@@ -22,7 +26,13 @@ internal sealed class FrameSight
             uiFrame = Time.frameCount;
         }
 
-        return ui.Raycast(screen) != null;
+        var hit = ui.Raycast(screen);
+        if (check && EventSystem.Raycast(screen) is var fresh && !ReferenceEquals(fresh, hit))
+        {
+            throw new InvalidOperationException($"frame {Time.frameCount}: the UI taken this frame has {hit?.name ?? "nothing"} at {screen}, a fresh look {fresh?.name ?? "nothing"}");
+        }
+
+        return hit != null;
     }
 
     /// <summary>The nearest collider on a layer of <paramref name="mask"/> that <paramref name="ray"/> meets within <paramref name="maxDistance"/>.</summary>
@@ -35,6 +45,16 @@ internal sealed class FrameSight
             colliders[mask] = taken = (taken.Snapshot, Time.frameCount);
         }
 
-        return taken.Snapshot.Raycast(ray, out hit, maxDistance);
+        bool found = taken.Snapshot.Raycast(ray, out hit, maxDistance);
+        if (check)
+        {
+            bool again = Physics.Raycast(ray, out var fresh, maxDistance, mask);
+            if (again != found || (found && (!ReferenceEquals(fresh.collider, hit.collider) || fresh.distance != hit.distance)))
+            {
+                throw new InvalidOperationException($"frame {Time.frameCount}: the colliders taken this frame give {(found ? hit.collider.name : "no hit")}, a fresh cast {(again ? fresh.collider.name : "no hit")}");
+            }
+        }
+
+        return found;
     }
 }

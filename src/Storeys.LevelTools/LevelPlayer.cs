@@ -14,6 +14,19 @@ public sealed class LevelPlayer
     /// <summary>A player with <paramref name="settings"/>.</summary>
     public LevelPlayer(BotSettings settings) => this.settings = settings;
 
+    // A fresh folder under the settings' data root; under the temporary folder when that root cannot be written.
+    private DirectoryInfo CreateDataFolder()
+    {
+        try
+        {
+            return Directory.CreateDirectory(Path.Combine(settings.DataRoot, "storeys-bot-" + Path.GetRandomFileName()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Directory.CreateTempSubdirectory("storeys-bot-");
+        }
+    }
+
     /// <summary>The game's random seed for a bot seed on a level (distinct levels get distinct streams).</summary>
     public static int GameSeed(int level, int seed) => unchecked(seed * 1_000_003 + level * 7_919);
 
@@ -26,7 +39,7 @@ public sealed class LevelPlayer
     {
         var strategy = ChainStrategies.Create(strategyName, seed)
             ?? throw new ArgumentException($"unknown strategy '{strategyName}'", nameof(strategyName));
-        var data = Directory.CreateTempSubdirectory("storeys-bot-");
+        var data = CreateDataFolder();
         bool devLog = Log.Enabled;
         using var errors = new ErrorTally();
         try

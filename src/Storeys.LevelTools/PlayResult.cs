@@ -16,7 +16,7 @@ namespace Storeys.LevelTools;
 /// <param name="GameSeconds">Game seconds the game took, from loading the scene to the end panel.</param>
 /// <param name="Seconds">The game's duration at a person's pace: <paramref name="GameSeconds"/> plus a thinking time per move and per power-up.</param>
 /// <param name="PowerUps">Power-ups the bot used.</param>
-/// <param name="Board">The board when the game ended, one token per building in board-list order (colour, build level).</param>
+/// <param name="Board">The board when the game ended, one token per building in board-list order: "x,y:" and its colour and build level, "L" after it while locked.</param>
 public sealed record PlayResult(
     int Level,
     int Seed,

@@ -39,11 +39,16 @@ public sealed class LevelPlayerTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The fast bot (long waiting frames; the UI and the colliders taken once per frame however many points it aims)
+    /// ends every game on the same board, cell by cell (colour, storeys, lock), with the same outcome as the same seed
+    /// played frame by frame with every aimed point checked against a fresh look at the scene.
+    /// </summary>
     [Fact]
     public void LongWaitingFrames_PlayTheSameGames_AsEveryFramePlayed()
     {
         PlatformLog.WriteToConsole = false;
-        var everyFrame = new LevelPlayer(new BotSettings { WaitDelta = new BotSettings().FrameDelta });
+        var everyFrame = new LevelPlayer(new BotSettings { WaitDelta = new BotSettings().FrameDelta, CheckSight = true });
         var games = new[] { (2, 1), (5, 2), (8, 3), (11, 4), (14, 5), (17, 6), (20, 7), (24, 8), (28, 9), (33, 10), (39, 11), (46, 12) };
 
         foreach (var (level, seed) in games)
@@ -52,6 +57,7 @@ public sealed class LevelPlayerTests : IDisposable
             var fast = player.Play(level, seed, strategy);
             var slow = everyFrame.Play(level, seed, strategy);
 
+            Assert.True(slow.Outcome is GameOutcome.Won or GameOutcome.Lost, $"level {level} seed {seed}: {slow}");
             Assert.True(fast.Frames < slow.Frames, $"level {level}: {fast.Frames} frames fast, {slow.Frames} every frame");
             Assert.Equal((slow.Outcome, slow.Moves, slow.Population, slow.PowerUps, slow.Board), (fast.Outcome, fast.Moves, fast.Population, fast.PowerUps, fast.Board));
             Assert.NotNull(fast.Board);
