@@ -37,7 +37,15 @@ public sealed record RemoteConfigFetchCache
         if (!File.Exists(path)) return null;
         try
         {
-            return JsonSerializer.Deserialize<RemoteConfigFetchCache>(File.ReadAllText(path), options);
+            var record = JsonSerializer.Deserialize<RemoteConfigFetchCache>(File.ReadAllText(path), options);
+            // A record without its document (an explicit null) cannot stand in for the service's answer.
+            if (record is { Document: null })
+            {
+                PlatformLog.Warning($"Remote parameter fetch record {path} holds no document; the next fetch asks for the whole document.");
+                return null;
+            }
+
+            return record;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -125,6 +125,22 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Equal("1", client.GetValue("a"));
     }
 
+    [Theory]
+    [InlineData("""{ "etag": "\"v1\"", "fetchTime": "2099-01-01T00:00:00Z", "document": null }""")]
+    [InlineData("""{ "etag": "\"v1\"", "fetchTime": "2000-01-01T00:00:00Z", "document": null }""")]
+    [InlineData("null")]
+    public async Task AStoredRecordWithoutItsDocumentIsIgnoredAndTheDocumentFetchedAnew(string record)
+    {
+        await using var server = await LoopbackServer.StartAsync(LoopbackServer.Json("""{ "a": 1 }"""));
+        File.WriteAllText(data.File(RemoteConfigFetchCache.FileName), record);
+
+        var client = new RemoteConfigClient(server.At("config"), data.Folder, roomy);
+        await client.FetchAsync(TimeSpan.FromHours(1));
+        await client.ActivateAsync();
+
+        Assert.Equal((RemoteFetchStatus.Success, 1, "1"), (client.Info.LastFetchStatus, server.Requests, client.GetValue("a")));
+    }
+
     [Fact]
     public async Task A304WithoutAStoredDocumentIsAFailureNotAnEmptySet()
     {
