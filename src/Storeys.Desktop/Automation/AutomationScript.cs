@@ -48,11 +48,19 @@ public sealed class AutomationScript
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
+        LiveInputCommand? live = null;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            commands.Add(ParseLine(i + 1, line));
+            var command = ParseLine(i + 1, line);
+            if (live != null && command is PointerCommand or DragCommand or TapCellCommand or TapCommand or HoldCommand or KeyCommand or RightClickCommand or WheelCommand)
+            {
+                throw new ScriptException(command.Line, $"a pointer or key command after live-input (line {live.Line}): from there the window's own mouse and keyboard drive the game");
+            }
+
+            live ??= command as LiveInputCommand;
+            commands.Add(command);
         }
 
         return new AutomationScript(commands);
@@ -77,6 +85,9 @@ public sealed class AutomationScript
                 var position = new Vector2(ParseSingle(number, args[0]), ParseSingle(number, args[1]));
                 var action = words[0] switch { "down" => PointerAction.Down, "move" => PointerAction.Move, _ => PointerAction.Up };
                 return new PointerCommand(number, action, position);
+            case "live-input":
+                Expect(number, words[0], args, 0, "live-input");
+                return new LiveInputCommand(number);
             case "rightclick":
                 Expect(number, words[0], args, 2, "rightclick X Y");
                 return new RightClickCommand(number, new Vector2(ParseSingle(number, args[0]), ParseSingle(number, args[1])));

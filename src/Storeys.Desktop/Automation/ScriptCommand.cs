@@ -27,6 +27,12 @@ public enum PointerAction
 /// <summary><c>down X Y</c>, <c>move X Y</c>, <c>up X Y</c>: the primary pointer in window pixels; one frame.</summary>
 public sealed record PointerCommand(int Line, PointerAction Action, Vector2 Position) : ScriptCommand(Line);
 
+/// <summary>
+/// <c>live-input</c>: from this line on the window's own mouse and keyboard drive the game (a person, or a tool such
+/// as xdotool sending events to the window); the script goes on waiting, dumping and taking screenshots.
+/// </summary>
+public sealed record LiveInputCommand(int Line) : ScriptCommand(Line);
+
 /// <summary><c>rightclick X Y</c>: the secondary (right) button pressed at a window point in one frame and released in the next.</summary>
 public sealed record RightClickCommand(int Line, Vector2 Position) : ScriptCommand(Line);
 

@@ -28,6 +28,7 @@ public sealed class ScriptRunner
     private Vector2 pointer;
     private bool down;
     private bool secondaryDown;
+    private bool live;
 
     /// <summary>
     /// Prepares a run; <paramref name="canCapture"/> is false without a window (screenshots are skipped);
@@ -76,6 +77,10 @@ public sealed class ScriptRunner
                 if (p.Action == PointerAction.Down) down = true;
                 if (p.Action == PointerAction.Up) down = false;
                 yield return Hold();
+                break;
+            case LiveInputCommand:
+                live = true;
+                if (!canCapture) log.WriteLine($"line {command.Line}: live-input: a headless run has no mouse or keyboard; it goes on without input");
                 break;
             case RightClickCommand rightClick:
                 pointer = rightClick.Position;
@@ -280,7 +285,7 @@ public sealed class ScriptRunner
         return point;
     }
 
-    private FrameRequest Hold() => new(pointer, down, SecondaryDown: secondaryDown);
+    private FrameRequest Hold() => new(pointer, down, SecondaryDown: secondaryDown, Live: live);
 
     private void WarnIfLate(ScriptCommand command, int index, string what)
     {

@@ -49,6 +49,7 @@ public sealed class PlaySession
     public bool Run()
     {
         var complete = true;
+        var liveInput = false;
         using var script = runner?.Run().GetEnumerator();
         output.FeedsMouse = script == null;
         while (!host.IsStopped && !stopRequested && !output.CloseRequested)
@@ -69,12 +70,22 @@ public sealed class PlaySession
             {
                 if (!script.MoveNext()) break;
                 var request = script.Current;
-                Input.Feed(request.Pointer, request.PointerDown);
-                Input.FeedSecondary(request.SecondaryDown);
-                if (request.Scroll != 0) Input.FeedScroll(new Vector2(0, request.Scroll));
-                if (request.Keys != null)
+                if (request.Live != liveInput)
                 {
-                    foreach (var change in request.Keys) Input.FeedKey(change.Key, change.IsDown);
+                    // From live-input on, the window's own mouse and keyboard drive the game.
+                    liveInput = request.Live;
+                    output.FeedsMouse = liveInput;
+                }
+
+                if (!liveInput)
+                {
+                    Input.Feed(request.Pointer, request.PointerDown);
+                    Input.FeedSecondary(request.SecondaryDown);
+                    if (request.Scroll != 0) Input.FeedScroll(new Vector2(0, request.Scroll));
+                    if (request.Keys != null)
+                    {
+                        foreach (var change in request.Keys) Input.FeedKey(change.Key, change.IsDown);
+                    }
                 }
 
                 capture = request.CapturePath;

@@ -35,6 +35,7 @@ public sealed class BoardMarks : Component
     private BuildingGridManager? board;
     private Camera? camera;
     private int lookedFrame = -1;
+    private string? previewDescription;
 
     /// <summary>The keyboard whose cursor is shown.</summary>
     public BoardKeyboard? keyboard;
@@ -45,8 +46,14 @@ public sealed class BoardMarks : Component
     /// <summary>The mouse hover whose joinable neighbours are shown.</summary>
     public BoardHover? hover;
 
-    /// <summary>The preview's text while a chain is in progress, else null.</summary>
-    public string? PreviewText => preview != null && preview.gameObject.activeSelf ? previewText?.text : null;
+    /// <summary>The preview's text while a chain is in progress (<see cref="Describe"/>), else null.</summary>
+    public string? PreviewText => preview != null && preview.gameObject.activeSelf ? previewDescription : null;
+
+    /// <summary>
+    /// The preview as the label draws it: the UI font has no tick or star, so those two come from the icon font
+    /// (its check and star glyphs), which a label draws from the codepoints it holds.
+    /// </summary>
+    public static string LabelText(string description) => description.Replace("\u2713", "\uF00C").Replace("\u2605", "\uF005");
 
     /// <summary>The merge preview of a chain: its summed level, then "✓" when it completes, "★" when it earns a rainbow.</summary>
     public static string Describe(IReadOnlyList<BuildingGrid> chain, int minComboCount)
@@ -116,7 +123,15 @@ public sealed class BoardMarks : Component
         var last = chain.Count > 0 ? chain[^1] : null;
         var showPreview = last != null && CellPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
             && Place(preview, q + new Vector2(0, -70f * scale), scale);
-        if (showPreview) previewText.text = Describe(chain, clicks!.minComboCount);
+        if (showPreview)
+        {
+            var description = Describe(chain, clicks!.minComboCount);
+            if (description != previewDescription)
+            {
+                previewDescription = description;
+                previewText.text = LabelText(description);
+            }
+        }
         preview.gameObject.SetActive(showPreview);
     }
 
