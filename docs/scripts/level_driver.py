@@ -317,6 +317,13 @@ def glide(game, a, b, steps=5):
         time.sleep(0.03)
 
 
+def click(button):
+    # The game reads the buttons once a frame, so a press is held a little longer than one.
+    xdo("mousedown", button)
+    time.sleep(0.1)
+    xdo("mouseup", button)
+
+
 def click_control(game, name):
     s = game.state()
     order = s["focus"]["order"]
@@ -324,7 +331,8 @@ def click_control(game, name):
         raise SystemExit("%s is not on screen (%s)" % (name, order))
     centre = s["focus"]["centres"][order.index(name)]
     move(game, centre)
-    xdo("click", "1")
+    time.sleep(0.1)
+    click("1")
     time.sleep(0.3)
 
 
@@ -344,7 +352,7 @@ def mouse_cancelled_drag(game, s):
     held = game.fresh()
     print("held chain", chain(held))
     game.shot("mouse-drag-held")
-    xdo("click", "3")
+    click("3")
     time.sleep(0.3)
     after = game.fresh()
     print("after the right click", chain(after))

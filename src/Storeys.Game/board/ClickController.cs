@@ -109,7 +109,9 @@ public sealed class ClickController : Component
     {
         if (!canClick || lastBuildingGrid == null) return false;
         ActionManager.PlayAudio?.Invoke(SoundType.CubeDeSelection, true, null);
-        DropChain();
+        // A finger still held keeps the board from turning until it lifts: let go now, the turn would jump by the
+        // whole way the finger travelled since it went down.
+        DropChain(allowRotate: !pointerHeld);
         ignoreHeldPointer = pointerHeld;
         return true;
     }
@@ -127,6 +129,7 @@ public sealed class ClickController : Component
             // A cancelled drag waits for the pointer to lift, so the finger still down does not start a new chain.
             if (!down && held) return;
             ignoreHeldPointer = false;
+            ActionManager.SetAllowRotate?.Invoke(true);
             if (!down) return;
         }
 
@@ -181,7 +184,7 @@ public sealed class ClickController : Component
         DropChain();
     }
 
-    private void DropChain()
+    private void DropChain(bool allowRotate = true)
     {
         if (lastBuildingGrid == null && buildingGrids.Count == 0) return;
         foreach (var building in buildingGrids)
@@ -192,7 +195,7 @@ public sealed class ClickController : Component
         buildingGrids.Clear();
         lastBuildingGrid = null;
         ActionManager.OnBuildingListChanged?.Invoke(buildingGrids);
-        ActionManager.SetAllowRotate?.Invoke(true);
+        if (allowRotate) ActionManager.SetAllowRotate?.Invoke(true);
     }
 
     private Camera? RayCamera()

@@ -213,4 +213,23 @@ public sealed class KeyboardPlayTests : IDisposable
         play.WaitUntilIdle();
         Assert.Equal("B P P", play.Column(1));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACancelUnderAHeldPointer_DoesNotTurnTheBoard_WhileThePointerStaysDownOrMoves(bool byEscape)
+    {
+        var clicks = LoadAndPlay("R R R R", "G B G B");
+        var before = BoardTurn();
+        play.Press(0, 0).HoldOver(0, 1);
+
+        if (byEscape) play.Key(KeyCode.Escape);
+        else play.RightClick();
+        play.Frames(10).HoldOver(1, 3).Frames(10);
+
+        Assert.Empty(clicks.buildingGrids);
+        Assert.Equal(before, BoardTurn(), 2);
+        play.Release().Seconds(0.5f);
+        Assert.Equal(before, BoardTurn(), 2);
+    }
 }
