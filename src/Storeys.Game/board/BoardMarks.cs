@@ -20,6 +20,10 @@ public sealed class BoardMarks : Component
     private const float RingWidth = 8f;
     private const float DotSize = 22f;
     private const float HoverSize = 48f;
+    private const float PreviewLift = 70f;
+
+    private static readonly Vector2 PreviewSize = new(190, 56);
+    private static readonly Vector2 PreviewReach = new(125, 75);
     private const float HoverWidth = 6f;
 
     private static readonly Color HoverColor = new(1f, 1f, 1f, 0.85f);
@@ -82,9 +86,9 @@ public sealed class BoardMarks : Component
         UiKit.Panel(marks.ring, UiKit.InkOutline, (RingSize + 8) / 2f).bandWidth = RingWidth + 8;
         var inner = UiKit.Node("Ring", marks.ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RingSize + 4, RingSize + 4));
         UiKit.Panel(inner, Color.FromHex("#FFE14D"), (RingSize + 4) / 2f).bandWidth = RingWidth;
-        marks.preview = UiKit.Node(PreviewName, root, Vector2.Zero, Vector2.Zero, new Vector2(190, 56));
+        marks.preview = UiKit.Node(PreviewName, root, Vector2.Zero, Vector2.Zero, PreviewSize);
         UiKit.Panel(marks.preview, UiKit.PillColor, 20f);
-        var label = UiKit.Node("Text", marks.preview, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 56));
+        var label = UiKit.Node("Text", marks.preview, new Vector2(0.5f, 0.5f), Vector2.Zero, PreviewSize);
         marks.previewText = UiKit.Label(label, "", 38f, Color.White);
         marks.ring.gameObject.SetActive(false);
         marks.preview.gameObject.SetActive(false);
@@ -122,7 +126,7 @@ public sealed class BoardMarks : Component
 
         var last = chain.Count > 0 ? chain[^1] : null;
         var showPreview = last != null && CellPoint(last.gridCoordinate.x, last.gridCoordinate.y, out var q)
-            && Place(preview, q + new Vector2(0, -70f * scale), scale);
+            && Place(preview, ClampToScreen(q + PreviewOffset(chain, q) * scale, scale), scale);
         if (showPreview)
         {
             var description = Describe(chain, clicks!.minComboCount);
@@ -149,6 +153,34 @@ public sealed class BoardMarks : Component
 
         point = default;
         return board != null && camera != null && BoardProbe.TryGetCellScreenPoint(board, camera, colliders, x, y, out point);
+    }
+
+    /// <summary>
+    /// Where the preview stands from the chain's last building, in canvas units: on the far side from the building
+    /// before it, so the label never covers the chain's own dots; above a chain of one.
+    /// </summary>
+    public static Vector2 PreviewOffset(Vector2 last, Vector2? previous)
+    {
+        var away = previous is { } p ? last - p : Vector2.Zero;
+        if (away.LengthSquared() < 1f) return new Vector2(0, -PreviewLift);
+        away = Vector2.Normalize(away);
+        return new Vector2(away.X * PreviewReach.X, away.Y * PreviewReach.Y);
+    }
+
+    private Vector2 PreviewOffset(List<BuildingGrid> chain, Vector2 last)
+    {
+        Vector2? previous = null;
+        if (chain.Count >= 2 && chain[^2].IsAlive()
+            && CellPoint(chain[^2].gridCoordinate.x, chain[^2].gridCoordinate.y, out var p)) previous = p;
+        return PreviewOffset(last, previous);
+    }
+
+    private static Vector2 ClampToScreen(Vector2 screen, float scale)
+    {
+        var half = PreviewSize / 2f * scale;
+        return new Vector2(
+            Math.Clamp(screen.X, half.X, MathF.Max(half.X, Screen.width - half.X)),
+            Math.Clamp(screen.Y, half.Y, MathF.Max(half.Y, Screen.height - half.Y)));
     }
 
     private static bool Place(RectTransform node, Vector2 screen, float scale)

@@ -232,4 +232,24 @@ public sealed class KeyboardPlayTests : IDisposable
         play.Release().Seconds(0.5f);
         Assert.Equal(before, BoardTurn(), 2);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0, 2)]
+    [InlineData(0, 2, 0, 1, 0, 0)]
+    [InlineData(0, 3, 1, 3, 2, 3)]
+    [InlineData(2, 3, 1, 3, 0, 3)]
+    public void ThePreviewLabelCoversNoneOfTheChainsDots_WhicheverWayTheChainRuns(int x0, int y0, int x1, int y1, int x2, int y2)
+    {
+        // A wide framing, so neighbours stand close on screen as on a large shipped board.
+        play.WithLevel(new[] { "R R R R", "G G G R", "B B G R" }, refill: "Y P", cameraSize: 9).Load();
+        play.PressPlay();
+        play.Press(x0, y0).HoldOver(x1, y1).HoldOver(x2, y2).Frames(2);
+
+        var rects = Component.FindObjectsOfType<RectTransform>();
+        var label = rects.Single(r => r.gameObject.name == BoardMarks.PreviewName && r.gameObject.activeInHierarchy).GetWorldRect();
+        var dots = rects.Where(r => r.gameObject.name == "ChainDot" && r.gameObject.activeInHierarchy).Select(r => r.GetWorldRect()).ToList();
+        Assert.Equal(3, dots.Count);
+        Assert.All(dots, dot => Assert.False(dot.Overlaps(label), $"the label {label} covers a dot at {dot}"));
+        Assert.True(label.xMin >= 0 && label.yMin >= 0 && label.xMax <= Screen.width && label.yMax <= Screen.height);
+    }
 }
