@@ -104,12 +104,20 @@ public sealed class FreeRWGiftElement : Component
             return;
         }
 
+        var gift = giftScriptable;
         show(ready =>
         {
             if (ready && !button.gameObject.IsDestroyed) button.interactable = false;
         }, (result, source) =>
         {
-            if (button.gameObject.IsDestroyed) return;
+            if (button.gameObject.IsDestroyed)
+            {
+                // The window rolled over while the video played and the list was rebuilt: the watched video still
+                // pays its deal, which the new window's count leaves out.
+                if (result == RewardedAdResult.Succeeded && gift != null) Pay(gift, source, Vector3.Zero, null);
+                return;
+            }
+
             if (result == RewardedAdResult.Succeeded) RWProcess(source);
             button.interactable = true;
         }, false);
@@ -120,11 +128,15 @@ public sealed class FreeRWGiftElement : Component
     {
         if (giftScriptable is not { } gift || PrefManager.GetCollectedGiftIndex() + 1 != elementIndex) return;
         PrefManager.ChangeCollectedGiftIndex(1);
-        var from = iconImage != null ? iconImage.transform.position : transform.position;
-        GiftPayout.Pay(gift.giftName, gift.giftData, from, Fly, runner, null);
+        Refresh();
+        Pay(gift, eventSource, iconImage != null ? iconImage.transform.position : transform.position, runner);
+    }
+
+    private static void Pay(FreeRWGiftScriptable gift, ActivationFieldType eventSource, Vector3 from, Component? flyRunner)
+    {
+        GiftPayout.Pay(gift.giftName, gift.giftData, from, Fly, flyRunner, null);
         FB_Init.Instance.FreeGiftCollected(gift.giftName, eventSource);
         Haptics.Play(HapticPreset.SoftImpact);
-        Refresh();
         ActionManager.OnFreeRWGiftCollected?.Invoke(gift.giftData);
     }
 

@@ -115,6 +115,28 @@ public sealed class FreeGiftPanelTests
     }
 
     [Fact]
+    public void AVideoWatchedWhileTheWindowRollsOver_StillPaysItsDeal_AndTheNewWindowStartsWithNothingCollected()
+    {
+        using var scene = Launch(NewScene());
+        Action<RewardedAdResult, ActivationFieldType>? finish = null;
+        ActionManager.ShowRewardedAd = (ready, done, _) =>
+        {
+            ready?.Invoke(true);
+            finish = done;
+        };
+        Rows[0].Claim();
+
+        // The window ends while the video plays: the list is rebuilt under it.
+        scene.Advance(TimeSpan.FromHours(12));
+        scene.RunRealSeconds(1.2f);
+        Assert.Equal("nwwwww", States());
+        finish!(RewardedAdResult.Succeeded, ActivationFieldType.RW);
+
+        Assert.Equal((0, 50), (PrefManager.GetCollectedGiftIndex(), PrefManager.CollectionWorkerCount));
+        Assert.Equal("nwwwww", States());
+    }
+
+    [Fact]
     public void ADealWithAPowerUpPart_PaysItIntoTheStock_BesideItsWorkers()
     {
         using var scene = NewScene();
