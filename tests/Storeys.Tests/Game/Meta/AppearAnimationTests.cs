@@ -51,6 +51,43 @@ public sealed class AppearAnimationTests : IDisposable
         Time.timeScale = 1f;
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void WithMotionReduced_APartShowsWhereItWasPlaced_AfterTheSameDelay_AndHoldsStillForTheSameTime(string kind)
+    {
+        var part = new GameObject("Part");
+        var placed = new Vector3(0.4f, 0.8f, -0.2f);
+        part.transform.localPosition = placed;
+        AnimatableBase animation = kind switch
+        {
+            "drop" => part.AddComponent<DropAnimation>(),
+            "slide" => part.AddComponent<GetFromAnimation>(),
+            _ => part.AddComponent<ScaleAnimation>(),
+        };
+        if (animation is GetFromAnimation slide) slide.fromPosition = new Vector3(0, 3, 0);
+        animation.delay = 0.2f;
+        Storeys.Game.Options.ReducedMotion.Apply(true);
+        try
+        {
+            animation.Init();
+            host.RunSeconds(0.15f);
+            Assert.False(part.activeSelf);
+            host.RunSeconds(0.1f);
+            Assert.True(part.activeSelf);
+            Assert.True(animation.IsPlaying);
+            Assert.Equal((placed, Vector3.One), (part.transform.localPosition, part.transform.localScale));
+            Assert.True(MathEx.Angle(Quaternion.Identity, part.transform.localRotation) < 0.01f);
+
+            host.RunSeconds(animation.time + 0.05f);
+            Assert.False(animation.IsPlaying);
+            Assert.Equal(placed, part.transform.localPosition);
+        }
+        finally
+        {
+            Storeys.Game.Options.ReducedMotion.Reset();
+        }
+    }
+
     [Fact]
     public void TheEditorDefaultsOfEachKind()
     {

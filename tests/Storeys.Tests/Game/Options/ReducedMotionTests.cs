@@ -19,6 +19,7 @@ public sealed class ReducedMotionTests
         TurnAfterThePointerStops,
         PlayButtonNudge,
         WinGlowPulse,
+        RoomConfetti,
     }
 
     [Theory]
@@ -30,6 +31,8 @@ public sealed class ReducedMotionTests
     [InlineData(Motion.PlayButtonNudge, true)]
     [InlineData(Motion.WinGlowPulse, false)]
     [InlineData(Motion.WinGlowPulse, true)]
+    [InlineData(Motion.RoomConfetti, false)]
+    [InlineData(Motion.RoomConfetti, true)]
     public void TheStoredOption_FromTheSceneStart_StopsDecorativeMotion(Motion motion, bool reduced)
     {
         using var scene = new SessionScene(goal: 1);
@@ -200,6 +203,13 @@ public sealed class ReducedMotionTests
                 }
 
                 return most;
+            }
+            case Motion.RoomConfetti:
+            {
+                var confetti = Component.FindObjectOfType<RoomConfetti>(true)!;
+                confetti.gameObject.SetActive(true);
+                scene.Engine.RunFrames(10);
+                return confetti.AnyPieceShown ? 1f : 0f;
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(motion));
