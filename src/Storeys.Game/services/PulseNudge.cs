@@ -41,7 +41,13 @@ public sealed class PulseNudge : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => ReducedMotion.Changed += OnReducedMotion;
+    protected override void OnEnable()
+    {
+        ReducedMotion.Changed += OnReducedMotion;
+
+        // The option may have changed while this was hidden and not listening.
+        if (started && IsRunning == ReducedMotion.On) OnReducedMotion(ReducedMotion.On);
+    }
 
     /// <inheritdoc/>
     protected override void OnDisable() => ReducedMotion.Changed -= OnReducedMotion;

@@ -65,6 +65,13 @@ public sealed class ReducedMotionTests
 
         ReducedMotion.Set(false);
         Assert.True(nudge.IsRunning);
+
+        // Changed while the button was hidden: it catches up when it shows again.
+        nudge.gameObject.SetActive(false);
+        ReducedMotion.Set(true);
+        nudge.gameObject.SetActive(true);
+        Assert.False(nudge.IsRunning);
+        Assert.Equal(rest, nudge.transform.localScale);
     }
 
     [Fact]
