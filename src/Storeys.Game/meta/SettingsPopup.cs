@@ -38,25 +38,42 @@ public sealed class SettingsPopup : PopupPanel
     /// <summary>Space between two rows, centre to centre.</summary>
     public const float RowPitch = 130f;
 
+    /// <summary>Where the first row's centre lies below the top of the content.</summary>
+    public const float FirstRowY = 70f;
+
     /// <inheritdoc/>
     protected override string Title => "Settings";
 
     /// <inheritdoc/>
-    protected override Vector2 CardSize => new(880f, 1200f);
+    protected override Vector2 CardSize => new(880f, 1170f);
 
     /// <inheritdoc/>
     protected override void BuildContent(RectTransform content)
     {
-        Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioManager.EffectsVolume = on ? 1f : 0f);
-        Row(content, 1, MusicSwitchName, "Music", "music", PrefKeys.Music, on => AudioManager.MusicVolume = on ? 1f : 0f);
-        Row(content, 2, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on);
-        Row(content, 3, ColourSafeSwitchName, "Colour-safe", "circle", PrefKeys.ColourSafe, BoardPalette.UseColourSafe, onWhenUnset: false);
-        Row(content, 4, ReducedMotionSwitchName, "Reduce motion", "eye", PrefKeys.ReducedMotion, ReducedMotion.Apply, onWhenUnset: false);
-        var textRow = RowFrame(content, 5, "Text size", "font");
+        var rows = new List<RectTransform>
+        {
+            Row(content, 0, SoundSwitchName, "Sound", "sound", PrefKeys.Sound, on => AudioManager.EffectsVolume = on ? 1f : 0f),
+            Row(content, 1, MusicSwitchName, "Music", "music", PrefKeys.Music, on => AudioManager.MusicVolume = on ? 1f : 0f),
+            Row(content, 2, VibrationSwitchName, "Vibration", "vibrate", PrefKeys.Vibration, on => Haptics.Enabled = on),
+            Row(content, 3, ColourSafeSwitchName, "Colour-safe", "circle", PrefKeys.ColourSafe, BoardPalette.UseColourSafe, onWhenUnset: false),
+            Row(content, 4, ReducedMotionSwitchName, "Reduce motion", "eye", PrefKeys.ReducedMotion, ReducedMotion.Apply, onWhenUnset: false),
+        };
+        var textRow = RowFrame(content, 5, "Text size", "font", 310f);
         TextScale.Apply(TextScale.Stored());
         TextSizePicker.Build(textRow, 0f);
-        var statistics = UiKit.Button(StatisticPanel.OpenButtonName, content, new Vector2(0.5f, 0f), new Vector2(0f, 70f + 6 * RowPitch + 30f), new Vector2(560f, 120f), "Statistics", UiKit.Orange, UiKit.OrangeShade, 56f, "chart");
+        rows.Add(textRow);
+        var statistics = UiKit.Button(StatisticPanel.OpenButtonName, content, new Vector2(0.5f, 0f), new Vector2(0f, FirstRowY + 6 * RowPitch + 30f), new Vector2(560f, 120f), "Statistics", UiKit.Orange, UiKit.OrangeShade, 56f, "chart");
         statistics.onClick.AddListener(OpenStatistics);
+
+        // Frame, then the fit round it, then the area the fit lies in (see PopupPanel.BuildFrame).
+        var frame = (RectTransform)content.parent!;
+        var fit = (RectTransform)frame.parent!;
+        var shape = fit.parent!.gameObject.AddComponent<SettingsCardShape>();
+        shape.fit = fit;
+        shape.frame = frame;
+        shape.ribbon = frame.Find("Card/Ribbon") as RectTransform;
+        shape.rows = rows;
+        shape.footer = (RectTransform)statistics.transform;
     }
 
     private static void OpenStatistics()
@@ -65,9 +82,9 @@ public sealed class SettingsPopup : PopupPanel
         else PlatformLog.Error("Settings: the scene has no statistics panel");
     }
 
-    private static void Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply, bool onWhenUnset = true)
+    private static RectTransform Row(RectTransform content, int index, string name, string label, string icon, string key, Action<bool> apply, bool onWhenUnset = true)
     {
-        var row = RowFrame(content, index, label, icon);
+        var row = RowFrame(content, index, label, icon, 430f);
         var on = Stored(key, onWhenUnset);
         var toggle = UiKit.Switch(name, row, new Vector2(1f, 0.5f), new Vector2(-85f, 0f), on);
         apply(on);
@@ -76,14 +93,15 @@ public sealed class SettingsPopup : PopupPanel
             PrefManager.Store.SetInt(key, value ? 1 : 0);
             apply(value);
         });
+        return row;
     }
 
     // A row: an icon and a label from the left, its control added on the right.
-    private static RectTransform RowFrame(RectTransform content, int index, string label, string icon)
+    private static RectTransform RowFrame(RectTransform content, int index, string label, string icon, float labelWidth)
     {
-        var row = UiKit.Node(label + "Row", content, new Vector2(0.5f, 0f), new Vector2(0f, 70f + index * RowPitch), new Vector2(760f, 120f));
+        var row = UiKit.Node(label + "Row", content, new Vector2(0.5f, 0f), new Vector2(0f, FirstRowY + index * RowPitch), new Vector2(SettingsCardShape.RowWidth, 120f));
         UiKit.Icon(UiKit.Node("Icon", row, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f)), icon, UiKit.Blue);
-        var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(index == 5 ? 270f : 430f, 110f), new Vector2(0f, 0.5f));
+        var text = UiKit.Node("Label", row, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(labelWidth, 110f), new Vector2(0f, 0.5f));
         UiKit.Label(text, label, 60f, UiKit.Ink, alignment: TextAnchor.MiddleLeft);
         return row;
     }

@@ -9,10 +9,10 @@ namespace Storeys.Game.Options;
 public sealed class TextSizePicker : Component
 {
     /// <summary>Width of one button in canvas units.</summary>
-    public const float ButtonWidth = 110f;
+    public const float ButtonWidth = 100f;
 
     /// <summary>Space between two buttons.</summary>
-    public const float Gap = 14f;
+    public const float Gap = 10f;
 
     private static readonly Color PaleFace = Color.FromHex("#E4EAF2");
     private static readonly Color PaleShade = Color.FromHex("#B7C0CF");
