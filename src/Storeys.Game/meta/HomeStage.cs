@@ -50,9 +50,6 @@ public sealed class HomeStage : Component
     private bool holdingView;
     private (int W, int H, float Size, Rect Viewport) fitted;
 
-    /// <summary>True while the stage holds the camera for the home screen.</summary>
-    public bool IsHoldingView => holdingView;
-
     /// <inheritdoc/>
     protected override void Awake()
     {

@@ -27,9 +27,6 @@ public sealed class RoomConfetti : Component
     private Random random = new(0xC0FE771);
     private float age;
 
-    /// <summary>Seconds since the burst began.</summary>
-    public float Age => age;
-
     /// <inheritdoc/>
     protected override void OnEnable()
     {
