@@ -2,7 +2,8 @@ namespace Storeys.Game.Options;
 
 /// <summary>
 /// The reduced-motion option: when on, the camera does not shake, the board's turn stops where the drag, wheel or
-/// keys put it, and decorative loops (idle spins and pulses, nudging buttons, confetti, the logo's nod) rest. Motion
+/// keys put it, decorative loops (idle spins and pulses, nudging buttons, confetti, the logo's nod) rest, and panels
+/// and room items show at their size and place instead of popping in (after the same wait, so timings hold). Motion
 /// that carries the game (buildings settling and dropping in, the hammer building storeys, reward flights) plays as
 /// before. Components that run a decorative loop read <see cref="On"/> when they start and follow <see cref="Changed"/>.
 /// </summary>

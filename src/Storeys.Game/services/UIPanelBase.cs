@@ -4,7 +4,8 @@ namespace Storeys.Game.Services;
 
 /// <summary>
 /// Base of pop-up panels: a panel with an optional dimming background. Opening shows both and pops the
-/// panel in from scale zero to its resting scale with an overshooting ease in real time; closing hides both.
+/// panel in from scale zero to its resting scale with an overshooting ease in real time (while motion is reduced it
+/// stands at its resting scale at once); closing hides both.
 /// </summary>
 public abstract class UIPanelBase : Component
 {
@@ -38,11 +39,12 @@ public abstract class UIPanelBase : Component
             return;
         }
 
-        panelGO.transform.localScale = Vector3.Zero;
-        var pop = Tween.Scale(panelGO.transform, defaultPanelScale, PopInTime)
-            .SetEase(Ease.OutBack)
-            .SetUpdate(true)
-            .SetId(PopKey);
+        // With motion reduced the panel stands at its size at once; what waits for the pop-in still waits as long.
+        panelGO.transform.localScale = ReducedMotion.On ? defaultPanelScale : Vector3.Zero;
+        TweenBase pop = ReducedMotion.On
+            ? Tween.To(0f, 1f, PopInTime, _ => { })
+            : Tween.Scale(panelGO.transform, defaultPanelScale, PopInTime).SetEase(Ease.OutBack);
+        pop.SetUpdate(true).SetId(PopKey);
         if (onComplete != null) pop.OnComplete(onComplete);
     }
 

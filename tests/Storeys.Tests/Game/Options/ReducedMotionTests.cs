@@ -20,6 +20,7 @@ public sealed class ReducedMotionTests
         PlayButtonNudge,
         WinGlowPulse,
         RoomConfetti,
+        PanelPopIn,
     }
 
     [Theory]
@@ -33,6 +34,8 @@ public sealed class ReducedMotionTests
     [InlineData(Motion.WinGlowPulse, true)]
     [InlineData(Motion.RoomConfetti, false)]
     [InlineData(Motion.RoomConfetti, true)]
+    [InlineData(Motion.PanelPopIn, false)]
+    [InlineData(Motion.PanelPopIn, true)]
     public void TheStoredOption_FromTheSceneStart_StopsDecorativeMotion(Motion motion, bool reduced)
     {
         using var scene = new SessionScene(goal: 1);
@@ -217,6 +220,12 @@ public sealed class ReducedMotionTests
                 confetti.gameObject.SetActive(true);
                 scene.Engine.RunFrames(10);
                 return confetti.AnyPieceShown ? 1f : 0f;
+            }
+            case Motion.PanelPopIn:
+            {
+                scene.Tap(SettingsPopup.GearName);
+                var card = Component.FindObjectOfType<SettingsPopup>(true)!;
+                return MathF.Abs(card.defaultPanelScale.X - card.panelGO!.transform.localScale.X);
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(motion));
