@@ -386,9 +386,15 @@ def mouse_chain(game, s):
 
 
 def show_hover(game, s):
-    # Rest the mouse on the start of the longest chain: its joinable neighbours carry the light rings.
-    plan = longest_chain(s)
-    move(game, screen_of(s, plan[0]))
+    # Rest the mouse on the building with the most neighbours it could join: they carry the light rings.
+    cells = board_cells(s)
+
+    def joinable(cell):
+        x, y = cell
+        return sum(1 for n in ((x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1))
+                   if n in cells and not cells[cell]["locked"] and joins(cells[cell], cells[n]))
+
+    move(game, screen_of(s, max(cells, key=joinable)))
     time.sleep(0.5)
     h = game.wait_for("the hover marks", lambda t: (t.get("cursor") or {}).get("hover") is not None, 5)
     print("hover", h["cursor"]["hover"])

@@ -19,7 +19,7 @@ public sealed class BoardMarks : Component
     private const float RingSize = 70f;
     private const float RingWidth = 8f;
     private const float DotSize = 22f;
-    private const float HoverSize = 48f;
+    private const float HoverSize = 60f;
     private const float PreviewLift = 70f;
 
     private static readonly Vector2 PreviewSize = new(190, 56);
@@ -27,7 +27,7 @@ public sealed class BoardMarks : Component
     private const float HoverWidth = 6f;
 
     private static readonly Color HoverColor = new(1f, 1f, 1f, 0.85f);
-    private static readonly Color HoverShade = new(0.11f, 0.17f, 0.27f, 0.4f);
+    private static readonly Color HoverShade = new(0.11f, 0.17f, 0.27f, 0.55f);
 
     private readonly List<RectTransform> dots = new();
     private readonly List<RectTransform> hoverMarks = new();
