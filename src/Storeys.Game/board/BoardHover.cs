@@ -44,6 +44,9 @@ public sealed class BoardHover : Component
     /// <summary>The neighbours a chain started on <see cref="Hovered"/> could take next; empty without one.</summary>
     public IReadOnlyList<BuildingGrid> Joinable => joinable;
 
+    /// <summary>Times the pointer was picked so far; a mouse at rest over a still board adds none.</summary>
+    public int PickCount { get; private set; }
+
     /// <summary>Where each of <see cref="Joinable"/> is marked, in screen pixels, taken when the pointer was picked.</summary>
     public IReadOnlyList<Vector2> Points => points;
 
@@ -96,6 +99,7 @@ public sealed class BoardHover : Component
 
     private void Refresh(Vector2 pointer)
     {
+        PickCount++;
         joinable.Clear();
         points.Clear();
         Hovered = null;

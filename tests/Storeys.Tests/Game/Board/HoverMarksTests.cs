@@ -80,12 +80,15 @@ public sealed class HoverMarksTests : IDisposable
     }
 
     [Fact]
-    public void TheMarksFollowATurnOfTheBoardUnderAStillMouse()
+    public void TheMarksFollowATurnOfTheBoardUnderAStillMouse_AndAMouseAtRestPicksNothing()
     {
         LoadAndPlay();
         play.HoverOver(1, 1).Frames(2);
         var before = Hover.Points.ToArray();
         Assert.NotEmpty(before);
+        var picks = Hover.PickCount;
+        play.Seconds(2);
+        Assert.Equal(picks, Hover.PickCount);
 
         play.Key(KeyCode.Q).Seconds(0.5f);
 
