@@ -52,37 +52,82 @@ def camera_size(rows, cells):
 #   later     [(colour, allowMove)]: colours that join the refills once the move count reaches allowMove
 #   locks     locked buildings at the start
 #   built     buildings that start at build level 2 or 3
-#   goal      required population (tuned with the bot)
+#   hard      a harder level (every tenth): it wins less than both its neighbours; the one after it is easier again
+#   goal      required population (tools/level_goals.json, tuned with the casual bot; this one is only the fallback)
 ORDER = ["Blue", "Red", "Purple", "Green", "Grey", "Orange"]
 
-# Layout draws that were replaced because the first draw made a trap (a start where the board runs out of pairs
-# right after the anti-fail moves): level -> draw number.
-VARIANTS = {13: 1, 16: 1, 38: 1}
+# Layout draws that were replaced because the first draw played far easier than the plan meant (its goal could not
+# come down to the level's target inside a sitting) or made a trap (a start where the board runs out of pairs right
+# after the anti-fail moves): level -> draw number.
+VARIANTS = {31: 1, 43: 1}
+
+# One line a level: (rows, cells), colours from the start, [(colour number, joining move)], locks, built.
+# New things come one at a time on easy levels before a harder level uses them: the first lock on level 3, the
+# first colour that joins during the level on level 5, the first pre-built buildings on level 7. The boards grow
+# every few levels and the tenth levels ask for more of the same board.
+PLAN = {
+    1: ((4, 5), 2, [], 0, 0),
+    2: ((4, 5), 3, [], 0, 0),
+    3: ((4, 5), 3, [], 1, 0),
+    4: ((4, 6), 3, [], 3, 0),
+    5: ((5, 6), 3, [(3, 25)], 1, 0),
+    6: ((5, 6), 3, [(3, 20)], 2, 0),
+    7: ((5, 6), 3, [(3, 20)], 2, 2),
+    8: ((5, 6), 4, [], 2, 2),
+    9: ((5, 6), 4, [], 3, 2),
+    10: ((5, 7), 4, [(4, 25)], 3, 2),
+    11: ((5, 7), 4, [(4, 35)], 3, 2),
+    12: ((5, 7), 4, [(4, 30)], 3, 2),
+    13: ((5, 7), 4, [(4, 25)], 4, 2),
+    14: ((5, 7), 4, [(4, 20)], 4, 3),
+    15: ((6, 7), 4, [(4, 15)], 4, 3),
+    16: ((6, 7), 4, [(4, 15)], 5, 3),
+    17: ((6, 7), 4, [(4, 15)], 5, 3),
+    18: ((6, 7), 5, [], 5, 3),
+    19: ((6, 7), 5, [], 5, 3),
+    20: ((6, 7), 5, [], 6, 3),
+    21: ((6, 8), 5, [(5, 40)], 5, 3),
+    22: ((6, 8), 5, [(5, 35)], 6, 3),
+    23: ((6, 8), 5, [(5, 30)], 6, 4),
+    24: ((6, 8), 5, [(5, 30)], 6, 4),
+    25: ((6, 8), 5, [(5, 20)], 7, 4),
+    26: ((6, 8), 5, [(5, 25)], 7, 4),
+    27: ((6, 8), 5, [(5, 25)], 7, 4),
+    28: ((6, 8), 5, [(5, 20)], 8, 4),
+    29: ((6, 8), 5, [(5, 15)], 9, 4),
+    30: ((6, 8), 5, [(5, 20)], 8, 4),
+    31: ((6, 8), 5, [(5, 5)], 9, 4),
+    32: ((6, 8), 5, [(5, 20)], 8, 4),
+    33: ((6, 8), 5, [(5, 10)], 9, 4),
+    34: ((6, 8), 5, [(5, 15)], 9, 4),
+    35: ((6, 8), 5, [(5, 15)], 9, 4),
+    36: ((6, 8), 5, [(5, 15)], 9, 4),
+    37: ((6, 8), 5, [(5, 10)], 10, 4),
+    38: ((6, 8), 5, [(5, 10)], 10, 4),
+    39: ((6, 8), 5, [(5, 10)], 10, 4),
+    40: ((6, 8), 6, [], 11, 3),
+    41: ((6, 8), 6, [], 10, 4),
+    42: ((6, 8), 6, [], 10, 4),
+    43: ((6, 8), 6, [], 11, 4),
+    44: ((6, 8), 6, [], 11, 4),
+    45: ((6, 8), 6, [], 11, 4),
+    46: ((6, 8), 6, [], 11, 4),
+    47: ((6, 8), 6, [], 12, 4),
+    48: ((6, 8), 6, [], 12, 4),
+    49: ((6, 8), 6, [], 12, 4),
+    50: ((6, 8), 6, [], 12, 4),
+}
+
+
+def is_hard(n):
+    return n % 10 == 0
 
 
 def plan():
     levels = {}
-
-    def add(n, size, k, later=(), locks=0, built=0, goal=100):
-        levels[n] = dict(size=size, colours=ORDER[:k], later=[(ORDER[c], m) for c, m in later],
-                         locks=locks, built=built, goal=goal, variant=VARIANTS.get(n, 0))
-
-    # 1: the tutorial level: a small board in two colours; the goal is met long before the anti-fail moves run out.
-    add(1, (4, 5), 2, goal=30)
-    # 2-4: three colours on small boards; the first lock on level 4.
-    add(2, (4, 5), 3, goal=40)
-    add(3, (4, 6), 3, goal=50)
-    add(4, (4, 6), 3, locks=1, goal=60)
-    # 5-8: a fourth colour joins during the level, sooner each time; the first pre-built buildings.
-    for i, n in enumerate(range(5, 9)):
-        add(n, (5, 6), 3, later=[(3, 30 - 5 * i)], locks=1 + i // 2, built=i // 2, goal=70 + 10 * i)
-    # 9-16: four colours from the start.
-    for i, n in enumerate(range(9, 17)):
-        add(n, (5, 7), 4, locks=2 + i // 3, built=1 + i // 3, goal=110 + 10 * i)
-    # 17-50: wider boards, more locks, and a fifth colour that joins during the level, sooner each time.
-    for i, n in enumerate(range(17, 51)):
-        size = (6, 7) if n < 21 else (6, 8) if n < 30 else (7, 9) if n < 40 else (7, 10)
-        add(n, size, 4, later=[(4, 90 - 2 * i)], locks=3 + i // 4, built=2 + i // 4, goal=190 + 10 * i)
+    for n, (size, k, later, locks, built) in PLAN.items():
+        levels[n] = dict(size=size, colours=ORDER[:k], later=[(ORDER[c], m) for c, m in later], locks=locks,
+                         built=built, hard=is_hard(n), goal=100, variant=VARIANTS.get(n, 0))
     return levels
 
 
@@ -135,7 +180,7 @@ def asset(n, p, goal):
     builds = [{"gridColor": c, "allowMove": 0} for c in p["colours"]]
     builds += [{"gridColor": c, "allowMove": m} for c, m in p["later"]]
     zero = {"x": 0, "y": 0, "z": 0}
-    return {
+    data = {
         "mapDatas": [{"cellDatas": row} for row in layout(n, p)],
         "levelBuildDatas": builds,
         "requiredPopulationCount": goal,
@@ -144,6 +189,9 @@ def asset(n, p, goal):
         "cameraData": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells)},
         "cameraDataIpad": {"offset": zero, "rotation": zero, "FOV": camera_size(rows, cells)},
     }
+    if p["hard"]:
+        data["hardLevel"] = True
+    return data
 
 
 def main(argv):

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Storeys.Game.Tutorial;
 
 namespace Storeys.LevelTools;
@@ -25,6 +26,20 @@ public sealed class LevelPlayer
         {
             return Directory.CreateTempSubdirectory("storeys-bot-");
         }
+    }
+
+    /// <summary>
+    /// The token of <see cref="PlayResult.Steps"/> once <paramref name="building"/>'s people are counted. The bar
+    /// subscribed after this player (at the scene's load), so it has not counted them yet.
+    /// </summary>
+    private string Step(BuildingGrid building)
+    {
+        int moves = Component.FindObjectOfType<BuildingGridManager>()?.moveCount ?? 0;
+        int population = BoardInput.Population() + building.PopulationCount;
+        // Power-ups used so far: the stock the game began with less what is left (how the game counts them too).
+        int powerUps = settings.PowerUpStock.Sum(p => Math.Max(0, p.Value - PrefManager.GetPowerUpCount(p.Key)));
+        double seconds = Math.Round(Time.unscaledTime + settings.ThinkSeconds * (moves + powerUps), 3);
+        return string.Create(CultureInfo.InvariantCulture, $"{moves}/{population}/{seconds}");
     }
 
     /// <summary>The game's random seed for a bot seed on a level (distinct levels get distinct streams).</summary>
@@ -59,6 +74,8 @@ public sealed class LevelPlayer
             // A player past the first level has finished the tutorial, which otherwise keeps the power-up bar hidden.
             if (level > 1) PrefManager.SetTutorialIndex(TutorialManager.FinishedIndexStep);
             PrefManager.SetRateUsRequested(); // the one-time rate-us dialog would stop a long level's game time
+            var steps = new List<string>();
+            ActionManager.BuildingCompleted += building => steps.Add(Step(building));
             PlayResult result;
             int thrown = 0;
             try
@@ -72,7 +89,7 @@ public sealed class LevelPlayer
             }
 
             thrown += host.Exceptions.Count;
-            return result with { ErrorLines = errors.Count, Exceptions = thrown, FirstError = errors.First ?? (thrown > 0 ? result.Note : null) };
+            return result with { ErrorLines = errors.Count, Exceptions = thrown, FirstError = errors.First ?? (thrown > 0 ? result.Note : null), Steps = string.Join(' ', steps) };
         }
         finally
         {

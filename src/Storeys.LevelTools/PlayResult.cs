@@ -17,6 +17,8 @@ namespace Storeys.LevelTools;
 /// <param name="Seconds">The game's duration at a person's pace: <paramref name="GameSeconds"/> plus a thinking time per move and per power-up.</param>
 /// <param name="PowerUps">Power-ups the bot used.</param>
 /// <param name="Board">The board when the game ended, one token per building in board-list order: "x,y:" and its colour and build level, "L" after it while locked.</param>
+/// <param name="Steps">The population after every completed building, in order, one token each: moves/population/seconds (the board's
+/// move count, the population with that building's people, the duration so far at a person's pace, power-ups' thinking included); what a goal reached earlier would have cost.</param>
 public sealed record PlayResult(
     int Level,
     int Seed,
@@ -33,7 +35,8 @@ public sealed record PlayResult(
     double GameSeconds = 0,
     double Seconds = 0,
     int PowerUps = 0,
-    string? Board = null)
+    string? Board = null,
+    string? Steps = null)
 {
     /// <summary>Whether the game logged an error or threw: a fault of the game or the level, whatever the outcome.</summary>
     public bool HadErrors => ErrorLines > 0 || Exceptions > 0;

@@ -36,10 +36,37 @@ public sealed class TutorialScriptRunTests : IDisposable
             tap PlayButton
             wait 1.2
             dump {dump("play")}
-            drag 1,0 1,1 2,1 2,2 2,3 1,3 1,4
-            wait 4
-            drag 0,1 0,0 1,0 1,1 2,1 3,1 3,0
-            wait 4
+            drag 1,0 1,1 2,1 2,2 2,3 1,3 1,4 2,4
+            wait 1.5
+            wait 1
+            drag 1,2 1,1 0,1 0,0 1,0 2,0 2,1 2,2 2,3 1,3
+            wait 1.5
+            wait 1
+            drag 0,0 1,0 2,0 2,1 1,1 0,1 0,2 0,3 1,3 1,2 2,2 3,2 3,3 3,4 2,4
+            wait 1.5
+            wait 1
+            drag 2,4 3,4 3,3 2,3 1,3 1,2 2,2 2,1 1,1 0,1 0,0 1,0 2,0 3,0 3,1 3,2
+            wait 1.5
+            wait 1
+            drag 2,2 2,1 2,0 3,0 3,1 3,2
+            wait 1.5
+            drag 0,1 0,2 1,2 1,1 1,0 2,0 3,0
+            wait 1.5
+            drag 0,0 1,0 2,0 3,0 3,1 2,1 2,2 2,3 1,3 0,3 0,4
+            wait 1.5
+            wait 1
+            drag 0,0 1,0 1,1 1,2 2,2 3,2 3,3 3,4
+            wait 1.5
+            wait 1
+            drag 2,0 2,1 1,1 0,1 0,2 1,2 1,3 1,4 2,4 2,3 2,2 3,2 3,1 3,0
+            wait 1.5
+            wait 1
+            drag 1,0 2,0 3,0 3,1 2,1 1,1 0,1 0,2 0,3 0,4 1,4 2,4
+            wait 1.5
+            wait 1
+            drag 0,0 0,1 1,1 1,2 2,2 2,1 2,0 3,0 3,1 3,2 3,3 3,4 2,4
+            wait 1.5
+            wait 2.5
             dump {dump("won")}
             """);
         var log = new StringWriter();

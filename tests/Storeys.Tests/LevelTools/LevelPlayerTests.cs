@@ -1,3 +1,4 @@
+using System.Globalization;
 using Storeys.Desktop.Commands;
 using Storeys.Engine;
 using Storeys.LevelTools;
@@ -23,6 +24,12 @@ public sealed class LevelPlayerTests : IDisposable
         Assert.True(first.Population >= first.Goal, $"won with {first.Population} of {first.Goal}");
         Assert.True(first.Moves >= 1);
         Assert.Equal(first, again);
+        // The steps count every completion once, in order, and the last one is the completion that won.
+        var steps = first.Steps!.Split(' ').Select(t => t.Split('/')).Select(p => (Moves: int.Parse(p[0], CultureInfo.InvariantCulture), Population: int.Parse(p[1], CultureInfo.InvariantCulture), Seconds: double.Parse(p[2], CultureInfo.InvariantCulture))).ToList();
+        Assert.Equal(first.Population, steps[^1].Population);
+        Assert.Equal(first.Moves, steps[^1].Moves);
+        Assert.True(steps[^1].Seconds <= first.Seconds, $"{steps[^1].Seconds} s at the last step, {first.Seconds} s at the end");
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.True(pair.Second.Moves >= pair.First.Moves && pair.Second.Population > pair.First.Population, first.Steps));
     }
 
     [Fact]
