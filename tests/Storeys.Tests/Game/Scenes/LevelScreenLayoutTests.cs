@@ -163,6 +163,9 @@ public sealed class LevelScreenLayoutTests
         game.LoadMain();
         Component.FindObjectOfType<PlayButton>()!.OnPressed();
         game.Host.RunFrames(60);
+        // A hard level's ribbon crosses the board for a moment as play starts (level 50 is one); the screen in play
+        // is what stays once it has gone.
+        if (GameObject.Find(HardLevelBanner.ObjectName) is { activeInHierarchy: true }) game.Host.RunSeconds(HardLevelBanner.ShowSeconds);
         return game;
     }
 
