@@ -118,6 +118,8 @@ public sealed class RWOfferPanelController : PopupPanel
         panelTitleTMP = UiKit.Label(UiKit.Node("OfferTitle", content, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(700f, 80f)), "", 64f, UiKit.Ink);
         var description = UiKit.Node("OfferDescription", content, new Vector2(0.5f, 0f), new Vector2(0f, 350f), new Vector2(700f, 130f));
         panelDescriptionTMP = UiKit.Label(description, "", 38f, UiKit.Ink, bold: false);
+        // The offers' descriptions run to two lines on the card.
+        panelDescriptionTMP.wrap = true;
 
         var activate = UiKit.Button(RWOfferPanelButton.ObjectName, content, new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(460f, 140f), "", UiKit.Green, UiKit.GreenShade);
         var face = activate.transform.Find("Face") as RectTransform ?? (RectTransform)activate.transform;

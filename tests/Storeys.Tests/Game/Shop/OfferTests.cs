@@ -80,6 +80,26 @@ public sealed class OfferTests : IDisposable
     }
 
     [Theory]
+    [InlineData(OfferType.AutoTap)]
+    [InlineData(OfferType.Income)]
+    [InlineData(OfferType.GoldenGun)]
+    [InlineData(OfferType.DamageBoost)]
+    [InlineData(OfferType.Airstrike)]
+    public void TheProposalsTexts_FitInsideTheirPlacesOnTheCard(OfferType offer)
+    {
+        Start();
+        Panel.SetPanel(offer, null);
+        play.Frames(30);
+
+        foreach (var text in new[] { Panel.panelTitleTMP!, Panel.panelDescriptionTMP! })
+        {
+            var own = text.rectTransform!.rect;
+            var needs = text.GetLayout().size;
+            Assert.True(needs.X <= own.width + 0.5f && needs.Y <= own.height + 0.5f, $"\"{text.text}\" needs {needs.X:0}×{needs.Y:0} in {own.width:0}×{own.height:0}");
+        }
+    }
+
+    [Theory]
     [InlineData(85, 80)]
     [InlineData(30, 30)]
     [InlineData(95, 80)]
