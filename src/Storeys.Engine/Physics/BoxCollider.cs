@@ -40,7 +40,14 @@ public sealed class BoxCollider : Component
     }
 
     /// <summary>The matrix from world space into the box's local space; false when the object is scaled flat (no box to hit).</summary>
-    internal bool TryWorldToLocal(out Matrix4x4 toLocal) => Matrix4x4.Invert(transform.localToWorldMatrix, out toLocal);
+    internal bool TryWorldToLocal(out Matrix4x4 toLocal) => TryPlacement(out _, out toLocal);
+
+    /// <summary>The object's local-to-world matrix and its inverse (<see cref="TryWorldToLocal"/>).</summary>
+    internal bool TryPlacement(out Matrix4x4 toWorld, out Matrix4x4 toLocal)
+    {
+        toWorld = transform.localToWorldMatrix;
+        return Matrix4x4.Invert(toWorld, out toLocal);
+    }
 
     /// <summary>The same test with the world-to-local matrix already worked out (<see cref="TryWorldToLocal"/>).</summary>
     internal bool Intersect(Ray ray, float maxDistance, in Matrix4x4 toLocal, out RaycastHit hit)
