@@ -80,7 +80,7 @@ public sealed class StatisticPanel : PopupPanel
         rowStack.spacing = 20f;
         rowStack.childAlignment = TextAnchor.MiddleCenter;
         UiKit.Icon(UiKit.Node("ClockIcon", timeRow, Vector2.Zero, Vector2.Zero, new Vector2(80f, 80f)), "clock", UiKit.Blue);
-        gameTimeText = UiKit.Label(UiKit.Node("GameTimeText", timeRow, Vector2.Zero, Vector2.Zero, new Vector2(260f, 120f)), string.Empty, 96f, UiKit.Ink);
+        gameTimeText = UiKit.Label(UiKit.Node("GameTimeText", timeRow, Vector2.Zero, Vector2.Zero, new Vector2(320f, 120f)), string.Empty, 96f, UiKit.Ink);
         var crown = UiKit.Node("Crown", timeRow, Vector2.Zero, Vector2.Zero, new Vector2(96f, 96f));
         UiKit.Icon(crown, "crown", UiKit.Gold);
         crownGO = crown.gameObject;

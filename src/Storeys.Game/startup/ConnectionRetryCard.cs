@@ -36,6 +36,7 @@ public static class ConnectionRetryCard
         // Canvas y runs down: the message under the ribbon, the button at the card's foot.
         var text = UiKit.Node("Message", content, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(700f, 160f), new Vector2(0.5f, 0f));
         var message = UiKit.Label(text, "Check your internet connection, then try again.", 52f, UiKit.Ink);
+        message.wrap = true;
         message.autoSize = true;
         message.minFontSize = 36f;
         message.maxFontSize = 52f;
