@@ -90,6 +90,8 @@ class Game:
     def key(self, name):
         xdo("key", "--clearmodifiers", name)
         time.sleep(0.05)
+        # The first dump after the key may come from a frame before the window saw it; the second cannot.
+        self.fresh()
         return self.fresh()
 
     def stop(self):
@@ -211,6 +213,31 @@ def settled(s):
     return board is not None and not board["busy"] and not chain(s)
 
 
+# Pop-ups that may open over play, and the button a player would answer each with.
+INTERRUPTIONS = {"RateUsPanel": "RateUsLaterButton", "RWOfferPanel": "OfferNoThanksButton"}
+
+
+def interruption(s):
+    return next((p for p in panels(s) if p in INTERRUPTIONS), None)
+
+
+def answer(game, s, keyboard):
+    panel = interruption(s)
+    button = INTERRUPTIONS[panel]
+    game.wait_for(button, lambda t: button in (t.get("focus") or {}).get("order", []) or interruption(t) != panel, 10)
+    if interruption(game.state()) == panel:
+        print("answering", panel, "with", button)
+        if keyboard:
+            tab_to(game, button)
+            game.key("Return")
+        else:
+            click_control(game, button)
+        game.wait_for(panel + " to close", lambda t: panel not in panels(t), 10)
+    if chain(game.state()):
+        # A chain the pop-up interrupted is dropped, and planned again from the board as it is.
+        game.key("Escape")
+
+
 def level_ended(s):
     session = s.get("session") or {}
     return session.get("attemptEnded") or session.get("IsGameFinish") or any(
@@ -231,9 +258,14 @@ def tab_to(game, name):
 
 
 def step_cursor(game, s, target):
-    ax, ay = axes(s)
     at = cursor(s)
-    arrow = arrow_for((target[0] - at[0], target[1] - at[1]), ax, ay)
+    step = [target[0] - at[0], target[1] - at[1]]
+    # The game says which grid step each arrow takes at the board's present turn.
+    arrows = (s.get("cursor") or {}).get("arrows") or {}
+    arrow = next((name for name, d in arrows.items() if list(d) == step), None)
+    if arrow is None:
+        ax, ay = axes(s)
+        arrow = arrow_for(tuple(step), ax, ay)
     s = game.key(arrow)
     time.sleep(0.1)
     return game.fresh()
@@ -248,12 +280,18 @@ def keyboard_chain(game, s, first):
         time.sleep(0.2)
         s = game.fresh()
     for _ in range(40):
-        if cursor(s) == plan[0]:
+        if cursor(s) == plan[0] or interruption(s):
             break
         route = path_between(s, cursor(s), plan[0])
         if route is None or len(route) < 2:
             raise SystemExit("the cursor cannot reach %s" % (plan[0],))
+        was = cursor(s)
         s = step_cursor(game, s, route[1])
+        if os.environ.get("LEVEL_DRIVER_DEBUG"):
+            print("cursor", was, "->", cursor(s), "wanted", route[1], "arrows", (s.get("cursor") or {}).get("arrows"),
+                  "panels", panels(s), "chain", chain(s))
+    if interruption(s):
+        return
     if cursor(s) != plan[0]:
         raise SystemExit("the cursor did not reach the chain's start")
     if first:
@@ -263,6 +301,8 @@ def keyboard_chain(game, s, first):
     s = game.fresh()
     for cell in plan[1:]:
         s = step_cursor(game, s, cell)
+        if interruption(s):
+            return
         if cursor(s) != cell:
             # The cursor went elsewhere: drop this chain (Escape) and plan again from the board as it is.
             print("the chain did not take %s (cursor at %s); Escape and plan again" % (cell, cursor(s)))
@@ -293,9 +333,12 @@ def play_keyboard(game):
     time.sleep(1.2)
     first = True
     while True:
-        s = game.wait_for("the board to settle", lambda t: level_ended(t) or settled(t), 30)
+        s = game.wait_for("the board to settle", lambda t: level_ended(t) or interruption(t) or settled(t), 30)
         if level_ended(s):
             break
+        if interruption(s):
+            answer(game, s, keyboard=True)
+            continue
         if first:
             game.shot("keyboard-play-start")
         keyboard_chain(game, s, first)
@@ -416,9 +459,12 @@ def play_mouse(game):
     show_hover(game, s)
     mouse_cancelled_drag(game, game.wait_for("the board to settle", settled, 30))
     while True:
-        s = game.wait_for("the board to settle", lambda t: level_ended(t) or settled(t), 30)
+        s = game.wait_for("the board to settle", lambda t: level_ended(t) or interruption(t) or settled(t), 30)
         if level_ended(s):
             break
+        if interruption(s):
+            answer(game, s, keyboard=False)
+            continue
         mouse_chain(game, s)
     return finish(game, keyboard=False)
 

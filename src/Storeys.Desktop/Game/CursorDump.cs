@@ -6,7 +6,7 @@ namespace Storeys.Desktop.Game;
 
 /// <summary>
 /// The "cursor" part of a dump: the keyboard cursor's cell, the chain in progress, its merge preview and the mouse's
-/// hover (the building under the resting mouse and the neighbours it could join).
+/// hover (the building under the resting mouse and the neighbours it could join), and the grid step of each arrow key.
 /// </summary>
 public static class CursorDump
 {
@@ -23,7 +23,24 @@ public static class CursorDump
             ["chain"] = chain,
             ["preview"] = Component.FindObjectOfType<BoardMarks>()?.PreviewText,
             ["hover"] = Hover(Component.FindObjectOfType<BoardHover>()),
+            ["arrows"] = Arrows(),
         };
+    }
+
+    // The grid step each arrow key moves the cursor by at the board's present turn.
+    private static JsonNode? Arrows()
+    {
+        var manager = BoardProbe.FindManager();
+        if (manager == null || !BoardCursor.TryGetScreenAxes(manager, out var axisX, out var axisY)) return null;
+        var arrows = new JsonObject();
+        string[] names = ["Up", "Right", "Down", "Left"];
+        for (int d = 0; d < names.Length; d++)
+        {
+            var step = BoardCursor.StepFor(d, axisX, axisY);
+            arrows[names[d]] = new JsonArray(step.x, step.y);
+        }
+
+        return arrows;
     }
 
     private static JsonNode? Hover(BoardHover? hover)
