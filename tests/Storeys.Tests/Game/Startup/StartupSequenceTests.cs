@@ -126,7 +126,8 @@ public sealed class StartupSequenceTests : IDisposable
         });
         var run = Launch(null, server.At("time"));
 
-        Assert.True(await run.Until(() => run.Core.State == StartupState.ConnectionFailed));
+        // A failure seen before the panel has started is shown by the panel's own start, a frame later.
+        Assert.True(await run.Until(() => run.Core.State == StartupState.ConnectionFailed && run.FailedPanel is { } shown && PanelStack.Instance?.Top == shown));
         var panel = run.FailedPanel!;
         Assert.Same(panel, PanelStack.Instance!.Top);
         Assert.Null(panel.EscapeButton);
