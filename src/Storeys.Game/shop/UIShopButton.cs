@@ -15,8 +15,6 @@ public sealed class UIShopButton : Component
     /// <summary>The button.</summary>
     public Button? button;
 
-    private bool waitingForTutorials;
-
     /// <summary>True once the button has been shown and its press handler chosen.</summary>
     public bool IsUnlocked { get; private set; }
 
@@ -34,18 +32,7 @@ public sealed class UIShopButton : Component
     protected override void Start()
     {
         gameObject.SetActive(false);
-        if (ActionManager.AllTutorialsCompleted?.Invoke() ?? true) OnAllTutorialsCompleted();
-        else
-        {
-            waitingForTutorials = true;
-            ActionManager.OnAllTutorialsCompleted += OnAllTutorialsCompleted;
-        }
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (waitingForTutorials) ActionManager.OnAllTutorialsCompleted -= OnAllTutorialsCompleted;
+        TutorialGate.WhenCompleted(this, OnAllTutorialsCompleted);
     }
 
     /// <summary>The unlocked button's press: opens the shop.</summary>
@@ -63,8 +50,6 @@ public sealed class UIShopButton : Component
 
     private void OnAllTutorialsCompleted()
     {
-        if (waitingForTutorials) ActionManager.OnAllTutorialsCompleted -= OnAllTutorialsCompleted;
-        waitingForTutorials = false;
         // Play has the screen to itself: the button belongs to the screen before play.
         if (GameManager.Instance.IsGameStarted) return;
         gameObject.SetActive(true);
