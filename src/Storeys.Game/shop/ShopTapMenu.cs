@@ -176,7 +176,8 @@ public sealed class ShopTapMenu : Component
 
     /// <summary>
     /// The first-opening demonstration: unless "first_open" is stored, a hand scrolls the list a quarter down and back
-    /// (one second each way, real time); when that ends or the screen is touched, "first_open" is stored and the hand goes.
+    /// (one second each way, real time); when that ends or the screen is touched (or Tab, Enter or Space pressed),
+    /// "first_open" is stored and the hand goes.
     /// </summary>
     public void ShowTutorialHand()
     {
@@ -201,7 +202,9 @@ public sealed class ShopTapMenu : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && Tween.IsTweening(TutorialHandTag)) Tween.Kill(TutorialHandTag);
+        // A press, or a key of the focus ring (the keyboard player's touch), ends the demonstration.
+        var touched = Input.GetMouseButton(0) || Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space);
+        if (touched && Tween.IsTweening(TutorialHandTag)) Tween.Kill(TutorialHandTag);
     }
 
     /// <inheritdoc/>

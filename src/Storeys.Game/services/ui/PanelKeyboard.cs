@@ -57,6 +57,7 @@ public sealed class PanelKeyboard : Component
         var next = at < 0
             ? (backwards ? candidates.Count - 1 : 0)
             : (at + (backwards ? candidates.Count - 1 : 1)) % candidates.Count;
+        ScrollIntoView.Show(candidates[next]);
         ring?.Show(candidates[next]);
         return candidates[next];
     }
@@ -150,6 +151,9 @@ public sealed class PanelKeyboard : Component
             if (scope != null && !selectable.transform.IsChildOf(scope)) continue;
             candidates.Add(selectable);
         }
+
+        // A panel's scrolled list: the controls out of sight are in the walk too, and focusing one scrolls it in.
+        if (scope != null) ScrollIntoView.CollectHidden(scope, candidates);
 
         candidates.Sort(ReadingOrder);
     }

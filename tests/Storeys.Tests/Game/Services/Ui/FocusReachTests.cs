@@ -6,6 +6,7 @@ using Storeys.Game.Remote;
 using Storeys.Game.Services.Ui;
 using Storeys.Game.Shop;
 using Storeys.Tests.Game.Meta;
+using Storeys.Tests.Game.Shop;
 
 namespace Storeys.Tests.Game.Services.Ui;
 
@@ -162,5 +163,34 @@ public sealed class FocusReachTests
         scene.RunRealSeconds(0.6f);
         // The workers flown while the key was held paid into the room (the first item may already stand built).
         Assert.True(PrefManager.CollectionWorkerCount < 40);
+    }
+
+    [Fact]
+    public void InTheShop_TabWalksEveryItem_ScrollingTheListToEachOne_AndEnterPressesIt()
+    {
+        using var shop = new ShopScene(ShopScene.FullList()).Load();
+        shop.Tap(UIShopButton.ObjectName);
+        shop.RunRealSeconds(0.8f);
+        var items = Component.FindObjectsOfType<Button>().Select(b => b.gameObject.name).Where(n => n.StartsWith("Buy")).ToHashSet();
+        var view = shop.Scroll.viewport!;
+        Assert.True(items.Count >= 10);
+
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60 && !seen.SetEquals(items); i++)
+        {
+            Key(shop.Engine, KeyCode.Tab);
+            if (Keyboard.Focused is not { } focused || !items.Contains(focused.gameObject.name)) continue;
+            seen.Add(focused.gameObject.name);
+            var at = ((RectTransform)focused.transform).GetWorldRect();
+            var shown = view.GetWorldRect();
+            Assert.True(at.yMin >= shown.yMin - 0.5f && at.yMax <= shown.yMax + 0.5f, $"{focused.gameObject.name} at {at} outside the list's view {shown}");
+        }
+
+        Assert.Equal(items.Order(), seen.Order());
+        var last = Assert.IsType<Button>(Keyboard.Focused);
+        var pressed = 0;
+        last.onClick.AddListener(() => pressed++);
+        Key(shop.Engine, KeyCode.Enter);
+        Assert.Equal(1, pressed);
     }
 }
