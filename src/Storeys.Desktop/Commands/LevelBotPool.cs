@@ -20,6 +20,8 @@ internal static class LevelBotPool
     /// <summary>The JSON form of results on the worker protocol.</summary>
     public static readonly JsonSerializerOptions Json = new() { Converters = { new JsonStringEnumConverter() } };
 
+    private const string TieredPgoVariable = "DOTNET_TieredPGO";
+
     /// <summary>Lines of the workers' error output passed on to the progress log, all workers together; the rest is cut.</summary>
     public const int MaxForwardedErrorLines = 200;
 
@@ -151,6 +153,10 @@ internal static class LevelBotPool
             UseShellExecute = false,
         };
         foreach (var arg in prefix.Concat(workerArgs)) info.ArgumentList.Add(arg);
+        // Dynamic PGO compiles the game's code once more with probes in every fresh worker, and a run of short games
+        // never earns that back: the workers of "50 levels x 200 seeds" spend about a quarter more time with it. The
+        // games are the same either way; a caller who sets the variable keeps their choice.
+        if (Environment.GetEnvironmentVariable(TieredPgoVariable) == null) info.Environment[TieredPgoVariable] = "0";
         var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start a worker process");
         process.ErrorDataReceived += (_, e) =>
         {
