@@ -36,7 +36,7 @@ import make_levels  # noqa: E402  (the plan says which levels are the harder one
 MIN_SECONDS = 50    # the median won game lasts at least this long (45 s, with a margin)
 MAX_SECONDS = 165   # ... and at most this long (3 minutes, with a margin for power-ups and the end panel)
 END_SECONDS = 1.0   # from the last completion to the end panel, added to a step's time
-HARD_DROP = 16      # points a harder level aims below the slope
+HARD_DROP = 15      # points a harder level aims below the slope
 PREFER_ROUND = 1.5  # a multiple of 5 is taken when it comes this close to the best goal
 
 
