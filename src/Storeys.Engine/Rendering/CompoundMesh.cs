@@ -35,6 +35,14 @@ public sealed class CompoundMesh
     public void Add(string partName, PrimitiveMesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, int slot, bool castShadows = true) =>
         parts.Add(new MeshPart(partName, mesh, Transform.LocalMatrix(position, rotation, scale), slot, null, castShadows));
 
+    /// <summary>
+    /// Adds a part placed by <paramref name="local"/> (scale, then rotation, then translation, as a child object's
+    /// local matrix), drawn with the renderer's material of <paramref name="slot"/>: for a part laid out in a frame of
+    /// its own, such as a sign on one of several walls.
+    /// </summary>
+    public void Add(string partName, PrimitiveMesh mesh, Matrix4x4 local, int slot, bool castShadows = true) =>
+        parts.Add(new MeshPart(partName, mesh, local, slot, null, castShadows));
+
     /// <summary>Adds a part placed as <see cref="Add(string, PrimitiveMesh, Vector3, Quaternion, Vector3, int, bool)"/> that is always drawn with <paramref name="material"/>.</summary>
     public void AddFixed(string partName, PrimitiveMesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Material material, bool castShadows = true) =>
         parts.Add(new MeshPart(partName, mesh, Transform.LocalMatrix(position, rotation, scale), FixedSlot, material, castShadows));

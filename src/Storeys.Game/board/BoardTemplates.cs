@@ -82,6 +82,9 @@ public static class BoardTemplates
         _ => (index * FloorHeight, 1),
     };
 
+    /// <summary>Width of the body of storey <paramref name="index"/>: the upper storeys narrow a little, up to storey 5.</summary>
+    public static float StoreyWidth(int index) => BodyWidth - (index >= 2 ? 0.02f * Math.Min(index, 5) : 0);
+
     private static GameObject BuildBuilding()
     {
         var root = GameObject.CreatePrefab(BuildingName);
@@ -108,8 +111,7 @@ public static class BoardTemplates
         for (int i = 0; i < StoreyCount; i++)
         {
             (float bottom, float floors) = StoreySpan(i);
-            float inset = i >= 2 ? 0.02f * Math.Min(i, 5) : 0;
-            float width = BodyWidth - inset;
+            float width = StoreyWidth(i);
             // Hidden until the building shows it; its pieces are made then (see MeshVariantController).
             var storey = new GameObject("Storey " + i) { layer = DragLayer };
             storey.SetActive(false);
@@ -142,32 +144,43 @@ public static class BoardTemplates
     /// <summary>
     /// The materials of storey <paramref name="storey"/> in <paramref name="color"/>, in the slots of the storey's
     /// <paramref name="dressing"/>: the body, its <paramref name="trims"/>, for the rainbow on a storey with bands its
-    /// side bands and roof stripes, and for any other colour its own roof symbol.
+    /// side bands and roof stripes, for any other colour its own symbol (on the roof and the walls), and the colour's
+    /// own roof shape in its two tones. Every other slot stays empty, so the other colours' parts are not drawn.
     /// </summary>
     private static Material?[] StoreyLook(BuildingGridColor color, int storey, BuildingLook.Trim[] trims, StoreyDressing dressing)
     {
-        var look = new List<Material?>(dressing.FirstSymbolSlot + RoofSymbols.Count)
+        var look = new List<Material?>(dressing.SlotCount)
         {
             BoardPalette.StoreyMaterial(color, storey, BoardPalette.Of(color)),
         };
         foreach (var trim in trims) look.Add(BoardPalette.TrimMaterial(color, trim));
-        if (color == BuildingGridColor.Rainbow)
+        if (color == BuildingGridColor.Rainbow && dressing.HasRainbowBands)
         {
-            if (!dressing.HasRainbowBands) return look.ToArray();
             int count = BoardPalette.RainbowBands.Length;
             for (int side = 0; side < 2; side++)
             {
                 for (int band = 0; band < count; band++) look.Add(BoardPalette.BandMaterial(band));
             }
-
-            return look.ToArray();
         }
 
-        if (RoofSymbols.Of(color) is not { } symbol) return look.ToArray();
-        // The band slots and the other colours' symbols stay empty.
-        while (look.Count < dressing.FirstSymbolSlot + (int)symbol) look.Add(null);
-        look.Add(BoardPalette.SymbolMaterial);
+        if (RoofSymbols.Of(color) is { } symbol) Fill(look, dressing.FirstSymbolSlot + (int)symbol, BoardPalette.SymbolMaterial);
+        if (RoofShapes.Of(color) is { } shape)
+        {
+            var (deep, pale) = shape == RoofShape.Hut
+                ? (BoardPalette.RoofHutMaterial, BoardPalette.RoofHutMaterial)
+                : (BoardPalette.TrimMaterial(color, BuildingLook.Trim.Roof), BoardPalette.TrimMaterial(color, BuildingLook.Trim.Ledge));
+            Fill(look, dressing.ShapeSlot(shape, RoofShapes.Tone.Deep), deep);
+            Fill(look, dressing.ShapeSlot(shape, RoofShapes.Tone.Pale), pale);
+        }
+
         return look.ToArray();
+    }
+
+    /// <summary>Puts <paramref name="material"/> into slot <paramref name="slot"/> of <paramref name="look"/>, leaving any slot before it that has none empty.</summary>
+    private static void Fill(List<Material?> look, int slot, Material material)
+    {
+        while (look.Count <= slot) look.Add(null);
+        look[slot] = material;
     }
 
     private static GameObject BuildEmptyPlot()

@@ -4,14 +4,16 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// The dressing of one storey, parts of the storey's compound mesh so it shows and hides with it: a light ledge
-/// along the top of every floor, windows on all four sides of every floor, a door on the ground floor, and a roof (a
-/// coloured slab inside the top ledge with a small hut on it). A storey with more storeys on top of it has its roof
-/// and hut buried in the next storey's body, so only the building's top storey shows a roof.
+/// along the top of every floor, windows on all four sides of every floor, a door on the ground floor, a roof (a
+/// coloured slab inside the top ledge, dressed with the colour's <see cref="RoofShape"/>) and the colour's symbol's
+/// signs on the walls. A storey with more storeys on top of it has its roof buried in the next storey's body, so only
+/// the building's top storey shows a roof.
 /// </summary>
 /// <remarks>
 /// The ledges and the roof take the storey's colour (their parts take the material slots after the body's, and every
-/// look lists their materials after the body's); windows, door and hut keep fixed colours. Windows and the door are
-/// one-sided panes, which cost the renderer nothing on the sides turned away from the camera.
+/// look lists their materials after the body's); windows and door keep fixed colours. Windows and the door are
+/// one-sided panes, which cost the renderer nothing on the sides turned away from the camera. The roof shapes and the
+/// symbols are built by <see cref="RoofShapes"/> and <see cref="RoofSymbols"/>.
 /// </remarks>
 public static class BuildingLook
 {
@@ -55,18 +57,14 @@ public static class BuildingLook
     /// <summary>Height of a window's centre above the floor it is on.</summary>
     private const float WindowCentre = 0.12f;
 
-    // The hut stands in a different corner of the roof on most storeys, so neighbouring buildings of different
-    // heights do not look copied; the corners leave the middle of the roof to the symbol. Storeys 0 and 2 share a
-    // place: a selected level-3 building stretches storey 0 up into storey 2, and its hut then stays inside storey 2's
-    // hut instead of poking through its roof.
-    private static readonly Vector2[] HutPlaces =
-    {
-        new(0.24f, 0.23f), new(-0.24f, 0.23f), new(0.24f, 0.23f), new(-0.23f, 0.24f),
-        new(0.24f, -0.22f), new(-0.24f, -0.22f), new(0.23f, 0.24f),
-    };
-
     /// <summary>Where the roof symbol of storey <paramref name="index"/> lies (x, z): in the middle of the roof, clear of the hut in its corner.</summary>
     public static Vector2 SymbolPlace(int index) => Vector2.Zero;
+
+    /// <summary>Width of the roof slab of storey <paramref name="index"/>: its top ledge less the rim on each side.</summary>
+    public static float RoofWidth(int index) => BoardTemplates.StoreyWidth(index) + 2 * LedgeOverhang - 2 * RoofRim;
+
+    /// <summary>Width of the symbol's sign on a wall: it fits between the two windows of a floor.</summary>
+    public const float EmblemSize = 0.12f;
 
     /// <summary>Height of the top of the roof slab of a storey of <paramref name="floors"/> floors.</summary>
     public static float RoofTop(int floors) => floors * BoardTemplates.FloorHeight + RoofHeight;
@@ -89,7 +87,7 @@ public static class BuildingLook
     /// <summary>
     /// Adds the dressing of storey <paramref name="index"/> (its body <paramref name="width"/> wide and
     /// <paramref name="floors"/> floors high, standing on the ground when <paramref name="onGround"/>) to its
-    /// compound mesh, after the body: per floor its windows and ledge, then the roof, the hut and the door. The trims
+    /// compound mesh, after the body: per floor its windows and ledge, then the roof slab and the door. The trims
     /// take the slots 1, 2, … in the order of <see cref="TrimsOf"/>.
     /// </summary>
     public static void Dress(CompoundMesh storey, int index, int floors, float width, bool onGround)
@@ -109,13 +107,26 @@ public static class BuildingLook
         float roofWidth = ledgeWidth - 2 * RoofRim;
         storey.Add("Roof", PrimitiveMesh.Cube, new Vector3(0, top + RoofHeight / 2, 0), Quaternion.Identity, new Vector3(roofWidth, RoofHeight, roofWidth), slot, castShadows: false);
 
-        var place = HutPlaces[index % HutPlaces.Length];
-        storey.AddFixed("Roof hut", PrimitiveMesh.Cube, new Vector3(place.X, top + RoofHeight + HutSize.Y / 2, place.Y), Quaternion.Identity, HutSize, BoardPalette.RoofHutMaterial);
-
         if (onGround)
         {
             Pane(storey, "Door", new Vector3(0, DoorHeight / 2, -width / 2 - WindowDepth), 0, new Vector3(DoorWidth, DoorHeight, 1), BoardPalette.DoorMaterial);
         }
+    }
+
+    /// <summary>
+    /// The symbols' signs on the walls of a storey <paramref name="width"/> wide and <paramref name="floors"/> floors
+    /// high (see <see cref="RoofSymbols.AddEmblems"/>): one on each wall of its top floor, between the two windows, so a
+    /// building whose roof is out of sight still shows its symbol on every storey. A one-floor storey on the ground has
+    /// its door there on the front, so it has none on that wall.
+    /// </summary>
+    public static void AddEmblems(CompoundMesh storey, int floors, float width, bool onGround, int firstSlot)
+    {
+        float y = (floors - 1) * BoardTemplates.FloorHeight + WindowCentre;
+        float off = width / 2 + RoofSymbols.Thickness / 2;
+        if (!(onGround && floors == 1)) RoofSymbols.AddEmblems(storey, new Vector3(0, y, -off), 0, EmblemSize, firstSlot);
+        RoofSymbols.AddEmblems(storey, new Vector3(0, y, off), 180, EmblemSize, firstSlot);
+        RoofSymbols.AddEmblems(storey, new Vector3(-off, y, 0), 90, EmblemSize, firstSlot);
+        RoofSymbols.AddEmblems(storey, new Vector3(off, y, 0), -90, EmblemSize, firstSlot);
     }
 
     /// <summary>

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Storeys.Game.Board;
 
 /// <summary>
-/// Builds the roof symbols into a storey's compound mesh: every symbol is there, each in its own material slot, and
-/// a colour's look fills only its own symbol's slot, so the symbols cost the board no renderer of their own.
+/// Builds the symbols into a storey's compound mesh, on its roof and as small signs on its walls: every symbol is
+/// there, each in its own material slot (a symbol's roof plate and wall signs share it), and a colour's look fills
+/// only its own symbol's slot, so the symbols cost the board no renderer of their own.
 /// </summary>
 public static class RoofSymbols
 {
@@ -32,8 +33,11 @@ public static class RoofSymbols
         _ => null,
     };
 
-    /// <summary>Name of the parts of <paramref name="symbol"/> in a storey's compound.</summary>
+    /// <summary>Name of the parts of <paramref name="symbol"/> on the roof of a storey's compound.</summary>
     public static string PartName(RoofSymbol symbol) => "Symbol " + symbol;
+
+    /// <summary>Name of the parts of <paramref name="symbol"/> on the walls of a storey's compound.</summary>
+    public static string EmblemName(RoofSymbol symbol) => "Emblem " + symbol;
 
     /// <summary>
     /// Adds every symbol lying on the roof slab whose top is at <paramref name="top"/>, centred at
@@ -41,45 +45,61 @@ public static class RoofSymbols
     /// </summary>
     public static void Add(CompoundMesh storey, Vector2 centre, float top, int firstSlot)
     {
-        float y = top + Thickness / 2;
-        foreach (var symbol in Enum.GetValues<RoofSymbol>())
+        var frame = Matrix4x4.CreateTranslation(centre.X, top + Thickness / 2, centre.Y);
+        foreach (var symbol in Enum.GetValues<RoofSymbol>()) AddSymbol(storey, PartName(symbol), symbol, Size, frame, firstSlot + (int)symbol);
+    }
+
+    /// <summary>
+    /// Adds every symbol as a small sign <paramref name="size"/> wide standing on a wall: centred at
+    /// <paramref name="centre"/> in the storey, its face turned <paramref name="turn"/> degrees about y from the −z side
+    /// (as the windows are), its top up the wall, symbol <c>s</c> in slot <paramref name="firstSlot"/> + <c>s</c>.
+    /// </summary>
+    public static void AddEmblems(CompoundMesh storey, Vector3 centre, float turn, float size, int firstSlot)
+    {
+        // The symbol's plane (x across, z away, y its face) stood up against the wall: away becomes up, the face out of the wall.
+        var frame = Matrix4x4.CreateRotationX(-MathF.PI / 2)
+            * Matrix4x4.CreateFromQuaternion(MathEx.EulerToQuaternion(new Vector3(0, turn, 0)))
+            * Matrix4x4.CreateTranslation(centre);
+        foreach (var symbol in Enum.GetValues<RoofSymbol>()) AddSymbol(storey, EmblemName(symbol), symbol, size, frame, firstSlot + (int)symbol);
+    }
+
+    /// <summary>The plates of <paramref name="symbol"/>, <paramref name="size"/> wide, laid in the x–z plane of <paramref name="frame"/>.</summary>
+    private static void AddSymbol(CompoundMesh storey, string name, RoofSymbol symbol, float size, Matrix4x4 frame, int slot)
+    {
+        void Plate(PrimitiveMesh mesh, float x, float z, float width, float depth, float turn = 0)
         {
-            int slot = firstSlot + (int)symbol;
-            string name = PartName(symbol);
-            void Plate(PrimitiveMesh mesh, float x, float z, float width, float depth, float turn = 0) =>
-                storey.Add(name, mesh, new Vector3(centre.X + x, y, centre.Y + z),
-                    turn != 0 ? MathEx.EulerToQuaternion(new Vector3(0, turn, 0)) : Quaternion.Identity,
-                    new Vector3(width, Thickness, depth), slot, castShadows: false);
+            var rotation = turn != 0 ? MathEx.EulerToQuaternion(new Vector3(0, turn, 0)) : Quaternion.Identity;
+            storey.Add(name, mesh, Transform.LocalMatrix(new Vector3(x, 0, z), rotation, new Vector3(width, Thickness, depth)) * frame, slot, castShadows: false);
+        }
 
-            switch (symbol)
-            {
-                case RoofSymbol.Circle:
-                    Plate(PrimitiveMesh.Cylinder, 0, 0, Size, Size);
-                    break;
-                case RoofSymbol.Triangle:
-                    // Four steps, widest nearest the camera.
-                    for (int step = 0; step < 4; step++)
-                    {
-                        Plate(PrimitiveMesh.Cube, 0, -Size * 0.375f + step * Size / 4, Size * (4 - step) / 4, Size / 4);
-                    }
+        switch (symbol)
+        {
+            case RoofSymbol.Circle:
+                Plate(PrimitiveMesh.Cylinder, 0, 0, size, size);
+                break;
+            case RoofSymbol.Triangle:
+                // Four steps, the widest nearest the camera (on a wall: at the bottom).
+                for (int step = 0; step < 4; step++)
+                {
+                    Plate(PrimitiveMesh.Cube, 0, -size * 0.375f + step * size / 4, size * (4 - step) / 4, size / 4);
+                }
 
-                    break;
-                case RoofSymbol.Square:
-                    Plate(PrimitiveMesh.Cube, 0, 0, Size * 0.82f, Size * 0.82f);
-                    break;
-                case RoofSymbol.Dots:
-                    Plate(PrimitiveMesh.Cylinder, -Size * 0.27f, 0, Size * 0.46f, Size * 0.46f);
-                    Plate(PrimitiveMesh.Cylinder, Size * 0.27f, 0, Size * 0.46f, Size * 0.46f);
-                    break;
-                case RoofSymbol.Cross:
-                    Plate(PrimitiveMesh.Cube, 0, 0, Size, Size * 0.3f);
-                    Plate(PrimitiveMesh.Cube, 0, 0, Size * 0.3f, Size);
-                    break;
-                case RoofSymbol.Star:
-                    Plate(PrimitiveMesh.Cube, 0, 0, Size * 0.72f, Size * 0.72f);
-                    Plate(PrimitiveMesh.Cube, 0, 0, Size * 0.72f, Size * 0.72f, 45);
-                    break;
-            }
+                break;
+            case RoofSymbol.Square:
+                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.82f, size * 0.82f);
+                break;
+            case RoofSymbol.Dots:
+                Plate(PrimitiveMesh.Cylinder, -size * 0.27f, 0, size * 0.46f, size * 0.46f);
+                Plate(PrimitiveMesh.Cylinder, size * 0.27f, 0, size * 0.46f, size * 0.46f);
+                break;
+            case RoofSymbol.Cross:
+                Plate(PrimitiveMesh.Cube, 0, 0, size, size * 0.3f);
+                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.3f, size);
+                break;
+            case RoofSymbol.Star:
+                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.72f, size * 0.72f);
+                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.72f, size * 0.72f, 45);
+                break;
         }
     }
 }

@@ -4,13 +4,15 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// One storey of the building template: its look as one compound mesh (the body, its dressing of
-/// <see cref="BuildingLook.Dress"/> and, on the storeys a rainbow can show, the rainbow's bands), built once and shared
+/// <see cref="BuildingLook.Dress"/>, on the storeys a rainbow can show the rainbow's bands, every colour's symbol and
+/// every colour's roof shape), built once and shared
 /// by every copy of the template (Instantiate keeps plain classes by reference).
 /// </summary>
 /// <remarks>
 /// The material slots follow a look's materials: slot 0 the body, then the trims (ledges and roof), then the
-/// rainbow's bands, then one slot per roof symbol; a look leaves the slots it has no material for undrawn, so a
-/// colour shows only its own symbol. Windows, door and hut have fixed materials.
+/// rainbow's bands, then one slot per symbol (its roof plate and its signs on the walls), then two per roof shape; a
+/// look leaves the slots it has no material for undrawn, so a colour shows only its own symbol and roof shape.
+/// Windows and door have fixed materials.
 /// A building shows one or two of its seven storeys most of the time, so a storey gets its renderer only the first
 /// time it shows (<see cref="MeshVariantController.Dress"/>).
 /// </remarks>
@@ -28,7 +30,19 @@ public sealed class StoreyDressing
         if (HasRainbowBands) AddRainbowBands(floors, width, FirstBandSlot);
         FirstSymbolSlot = FirstBandSlot + (HasRainbowBands ? 2 * BoardPalette.RainbowBands.Length : 0);
         RoofSymbols.Add(Mesh, BuildingLook.SymbolPlace(index), BuildingLook.RoofTop((int)floors), FirstSymbolSlot);
+        BuildingLook.AddEmblems(Mesh, (int)floors, width, onGround, FirstSymbolSlot);
+        FirstShapeSlot = FirstSymbolSlot + RoofSymbols.Count;
+        RoofShapes.Add(Mesh, index, (int)floors, FirstShapeSlot);
     }
+
+    /// <summary>Slot of the first roof shape's parts (they follow the symbols, two per shape in the order of <see cref="RoofShape"/>).</summary>
+    public int FirstShapeSlot { get; }
+
+    /// <summary>How many material slots the storey's parts use.</summary>
+    public int SlotCount => FirstShapeSlot + 2 * RoofShapes.Count;
+
+    /// <summary>Slot of the parts of <paramref name="shape"/> in <paramref name="tone"/>.</summary>
+    public int ShapeSlot(RoofShape shape, RoofShapes.Tone tone) => RoofShapes.SlotOf(shape, tone, FirstShapeSlot);
 
     /// <summary>Slot of the first of the rainbow's bands (they follow the body and the trims).</summary>
     public int FirstBandSlot { get; }
