@@ -47,6 +47,34 @@ public sealed class BuildingLookTests : IDisposable
         Assert.DoesNotContain(Pieces(building), p => p.Name.StartsWith("Band") && p.Drawn);
     }
 
+    /// <summary>
+    /// Every roof shape of every storey stands on its roof slab, inside the slab's outline, and rises no higher than
+    /// the hut did: the board's framing and the buildings' hit boxes are worked out from that height.
+    /// </summary>
+    [Fact]
+    public void EveryRoofShape_StandsOnItsSlab_NoHigherThanTheHut()
+    {
+        for (int index = 0; index < BoardTemplates.StoreyCount; index++)
+        {
+            int floors = (int)BoardTemplates.StoreySpan(index).Floors;
+            var dressing = new StoreyDressing(index, floors, BoardTemplates.StoreyWidth(index), index <= 1);
+            float half = BuildingLook.RoofWidth(index) / 2, top = BuildingLook.RoofTop(floors);
+            foreach (var shape in Enum.GetValues<RoofShape>())
+            {
+                var parts = dressing.Mesh.Parts.Where(p => p.Name == RoofShapes.PartName(shape)).ToList();
+                Assert.NotEmpty(parts);
+                foreach (var part in parts)
+                {
+                    var (min, max) = Bounds(part.Local);
+                    string where = $"a part of the {shape} on storey {index}";
+                    Assert.True(min.Y >= top - 1e-4f && max.Y <= top + RoofShapes.MaxHeight + 1e-4f, $"{where} spans {min.Y:F3}..{max.Y:F3} above the ground");
+                    Assert.True(MathF.Max(MathF.Abs(min.X), MathF.Abs(max.X)) <= half + 1e-4f && MathF.Max(MathF.Abs(min.Z), MathF.Abs(max.Z)) <= half + 1e-4f,
+                        $"{where} hangs over the roof's edge");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void TheBoardStandsOnAPlatform_UnderEveryTile_ThatNoRayMeets()
     {
@@ -81,11 +109,22 @@ public sealed class BuildingLookTests : IDisposable
             {
                 string name = piece.Name;
                 bool band = name.StartsWith("Band") || name.StartsWith("Roof stripe");
-                bool symbol = name.StartsWith("Symbol");
-                bool own = RoofSymbols.Of(color) is { } mark && name == RoofSymbols.PartName(mark);
-                Assert.Equal(shown && (band ? rainbow : !symbol || own), piece.Drawn);
-                if (shown && own) Assert.Equal(BoardPalette.SymbolMaterial, piece.Material);
+                bool symbol = name.StartsWith("Symbol") || name.StartsWith("Emblem");
+                bool shape = Enum.GetValues<RoofShape>().Any(s => name == RoofShapes.PartName(s));
+                bool own = RoofSymbols.Of(color) is { } mark && (name == RoofSymbols.PartName(mark) || name == RoofSymbols.EmblemName(mark));
+                bool ownShape = RoofShapes.Of(color) is { } outline && name == RoofShapes.PartName(outline);
+                bool drawn = band ? rainbow : symbol ? own : shape ? ownShape : true;
+                Assert.True((shown && drawn) == piece.Drawn, $"{name} of {storey.gameObject.name} in {color}: drawn {piece.Drawn}");
                 if (!shown) continue;
+                if (own) Assert.Equal(BoardPalette.SymbolMaterial, piece.Material);
+                if (ownShape)
+                {
+                    var tints = rainbow
+                        ? new[] { BoardPalette.RoofHut }
+                        : new[] { BoardPalette.TrimOf(color, BuildingLook.Trim.Roof), BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge) };
+                    Assert.Contains(piece.Material!.color, tints);
+                }
+
                 if (name == "Body") Assert.Equal(BoardPalette.Of(color), piece.Material!.color);
                 if (name.StartsWith("Ledge")) Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Ledge), piece.Material!.color);
                 if (name == "Roof") Assert.Equal(BoardPalette.TrimOf(color, BuildingLook.Trim.Roof), piece.Material!.color);
@@ -94,10 +133,43 @@ public sealed class BuildingLookTests : IDisposable
             if (!shown) continue;
             int floors = (int)BoardTemplates.StoreySpan(building.meshVariants.IndexOf(storey)).Floors;
             Assert.Equal(8 * floors, PiecesOf(storey).Count(p => p.Name == "Window" && p.Drawn));
+            AssertSignsOnTheWalls(storey, color);
         }
 
         bool onGround = building.meshVariants.Where(s => s.gameObject.activeSelf).Any(s => s.transform.localPosition.Y == 0 && PiecesOf(s).Any(p => p.Name == "Door" && p.Drawn));
         Assert.True(onGround, "the ground floor shows no door");
+    }
+
+    /// <summary>
+    /// A storey of a colour with a symbol shows it on its walls: on three walls at least (a one-floor storey on the
+    /// ground has its door on the fourth), each sign flat against the wall, out of the body but no further than a pane.
+    /// </summary>
+    private static void AssertSignsOnTheWalls(MeshVariantController storey, BuildingGridColor color)
+    {
+        // In the storey's own space, where its walls face the axes whichever way the board is turned.
+        var renderer = storey.meshRenderer!;
+        var parts = renderer.compound!.Parts;
+        var signs = parts.Where(p => p.Name.StartsWith("Emblem") && renderer.MaterialOf(p) != null).ToList();
+        if (RoofSymbols.Of(color) == null)
+        {
+            Assert.Empty(signs);
+            return;
+        }
+
+        var body = Bounds(parts.Single(p => p.Name == "Body").Local);
+        var walls = new HashSet<string>();
+        foreach (var sign in signs)
+        {
+            var (min, max) = Bounds(sign.Local);
+            Assert.True(min.Y > body.Min.Y && max.Y < body.Max.Y, $"a sign of {storey.gameObject.name} runs past its floor");
+            string wall = max.X <= body.Min.X + 0.01f ? "-x" : min.X >= body.Max.X - 0.01f ? "+x" : max.Z <= body.Min.Z + 0.01f ? "-z" : min.Z >= body.Max.Z - 0.01f ? "+z" : "";
+            Assert.True(wall != "", $"a sign of {storey.gameObject.name} is not against a wall");
+            Assert.True(min.X >= body.Min.X - 0.01f && max.X <= body.Max.X + 0.01f && min.Z >= body.Min.Z - 0.01f && max.Z <= body.Max.Z + 0.01f,
+                $"a sign of {storey.gameObject.name} stands off its wall");
+            walls.Add(wall);
+        }
+
+        Assert.True(walls.Count >= 3, $"{storey.gameObject.name} shows its symbol on {walls.Count} walls");
     }
 
     /// <summary>The roof and hut of every shown storey but the top one lie inside the body of the storey above it.</summary>

@@ -6,8 +6,9 @@ namespace Storeys.Tests.Game.Board;
 
 /// <summary>
 /// The board stays readable without telling colours apart: under simulated protanopia, deuteranopia and tritanopia
-/// (see <see cref="ColourVision"/>) every two building colours differ in lightness or carry different roof symbols, on
-/// the usual board and on the colour-safe one, and the colour-safe palette also keeps every two colours apart by colour alone.
+/// (see <see cref="ColourVision"/>) every two building colours differ in lightness or carry different roof symbols, and
+/// every two carry different roof shapes, on the usual board and on the colour-safe one; the colour-safe palette also
+/// keeps every two colours apart by colour alone.
 /// </summary>
 [Collection("Statics")]
 public sealed class ColourSafeBoardTests : IDisposable
@@ -58,12 +59,14 @@ public sealed class ColourSafeBoardTests : IDisposable
                 float gap = ColourVision.LightnessGap(a.Body, b.Body, sight);
                 Assert.True(gap >= LightnessApart || (a.Symbol.Length > 0 && a.Symbol != b.Symbol),
                     $"{pair} differ by ΔL* {gap:F1} and share their roof symbol");
+                // The outline on the roof tells them apart from the side too, where no symbol or tint on top is seen.
+                Assert.True(a.Shape.Length > 0 && a.Shape != b.Shape, $"{pair} carry the same roof shape");
             }
         }
     }
 
     [Fact]
-    public void TheColourSafeTintsAreNotTheUsualOnes_AndEveryColourKeepsItsSymbol()
+    public void TheColourSafeTintsAreNotTheUsualOnes_AndEveryColourKeepsItsSymbolAndRoofShape()
     {
         var usual = SpawnedLooks();
         play.Dispose();
@@ -78,6 +81,7 @@ public sealed class ColourSafeBoardTests : IDisposable
             Assert.Equal(ColourSafePalette.Of(after.Color), after.Body);
             Assert.NotEqual(before.Body, after.Body);
             Assert.Equal(before.Symbol, after.Symbol);
+            Assert.Equal(before.Shape, after.Shape);
         }
     }
 
@@ -87,7 +91,7 @@ public sealed class ColourSafeBoardTests : IDisposable
         return LooksOf(play);
     }
 
-    /// <summary>Each building's body tint and the shape of its roof symbol as the renderer would draw them.</summary>
+    /// <summary>Each building's body tint, the shape of its roof symbol and its roof's outline as the renderer would draw them.</summary>
     private static List<Look> LooksOf(GameplayHarness game)
     {
         var looks = new List<Look>();
@@ -99,11 +103,25 @@ public sealed class ColourSafeBoardTests : IDisposable
             var body = renderer.MaterialOf(drawn.Single(p => p.Name == "Body"))!.color;
             var symbol = string.Join(";", drawn.Where(p => p.Name.StartsWith("Symbol"))
                 .Select(p => $"{p.Mesh}@{p.Local.M11:F3},{p.Local.M13:F3},{p.Local.M33:F3},{p.Local.M41:F3},{p.Local.M43:F3}"));
-            looks.Add(new Look(building.BuildingGridColor, body, symbol));
+            looks.Add(new Look(building.BuildingGridColor, body, symbol, ShapeOf(renderer)));
         }
 
         return looks.OrderBy(l => l.Color).ToList();
     }
 
-    private readonly record struct Look(BuildingGridColor Color, Color Body, string Symbol);
+    /// <summary>
+    /// The drawn parts standing on the roof slab apart from the symbol and the slab itself, as the renderer would place
+    /// them: the roof's outline, the same for two colours exactly when they share it.
+    /// </summary>
+    private static string ShapeOf(MeshRenderer renderer)
+    {
+        var parts = renderer.compound!.Parts.Where(p => renderer.MaterialOf(p) != null).ToList();
+        float slabTop = parts.Where(p => p.Name == "Roof").Max(p => p.Local.M42 + MathF.Abs(p.Local.M22) / 2);
+        return string.Join(";", parts
+            .Where(p => p.Name != "Roof" && !p.Name.StartsWith("Symbol") && p.Local.M42 > slabTop)
+            .Select(p => $"{p.Mesh}@{p.Local.M11:F3},{p.Local.M22:F3},{p.Local.M33:F3},{p.Local.M41:F3},{p.Local.M42 - slabTop:F3},{p.Local.M43:F3}")
+            .OrderBy(p => p, StringComparer.Ordinal));
+    }
+
+    private readonly record struct Look(BuildingGridColor Color, Color Body, string Symbol, string Shape);
 }
