@@ -60,7 +60,7 @@ ORDER = ["Blue", "Red", "Purple", "Green", "Grey", "Orange"]
 # down to the level's target inside a sitting), or the greedy bot lost it far more often than the casual one (a start
 # whose longest chains leave the board without pairs), or it made a trap (a start where the board runs out of pairs
 # right after the anti-fail moves): level -> draw number.
-VARIANTS = {19: 1, 20: 2, 31: 1, 32: 1, 34: 2, 37: 3, 43: 1, 49: 2}
+VARIANTS = {19: 1, 20: 2, 31: 1, 32: 1, 34: 2, 37: 3, 40: 7, 42: 5, 43: 1, 49: 2}
 
 # One line a level: (rows, cells), colours from the start, [(colour number, joining move)], locks, built.
 # New things come one at a time on easy levels before a harder level uses them: the first lock on level 3, the

@@ -36,8 +36,9 @@ import make_levels  # noqa: E402  (the plan says which levels are the harder one
 MIN_SECONDS = 50    # the median won game lasts at least this long (45 s, with a margin)
 MAX_SECONDS = 165   # ... and at most this long (3 minutes, with a margin for power-ups and the end panel)
 END_SECONDS = 1.0   # from the last completion to the end panel, added to a step's time
-HARD_DROP = 15      # points a harder level aims below the slope
+HARD_DROP = 14      # points a harder level aims below the slope
 PREFER_ROUND = 1.5  # a multiple of 5 is taken when it comes this close to the best goal
+SAFE_STEP = 17      # a harder level stays within this many points of its neighbours (the curve allows 20)
 
 
 def target(level):
@@ -69,12 +70,12 @@ def outcomes(games, goal):
     return rate, median
 
 
-def choose(games, level):
+def choose(games, level, allowed=lambda rate: True):
     top = int(max((population for r in games for _, population, _ in steps(r)), default=0))
     options = []
     for goal in range(5, top + 1):
         rate, median = outcomes(games, goal)
-        if median is not None and MIN_SECONDS <= median <= MAX_SECONDS:
+        if median is not None and MIN_SECONDS <= median <= MAX_SECONDS and allowed(rate):
             options.append((abs(rate - target(level)), goal, rate, median))
     if not options:
         return None
@@ -104,17 +105,32 @@ def main(argv):
                 games[r["Level"]].append(r)
     if not games:
         raise SystemExit(f"no games of the {strategy} strategy in {', '.join(paths)}")
-    goals, misses = {}, []
+    goals, misses, picks, kept = {}, [], {}, set()
     for level in sorted(games):
         picked = choose(games[level], level)
         if picked is None:
             misses.append(level)
             print(f"level {level:2}: no goal keeps the median won game between {MIN_SECONDS} and {MAX_SECONDS} s")
             continue
-        miss, goal, rate, median = picked
+        picks[level] = picked
+    # Goals move the win rate in steps of several points on the harder boards; a harder level whose nearest goal
+    # would drop it close to the allowed step below a neighbour takes the nearest goal that keeps a margin.
+    for level in sorted(picks):
+        if not make_levels.is_hard(level):
+            continue
+        around = [picks[n][2] for n in (level - 1, level + 1) if n in picks]
+        if around and max(around) - picks[level][2] > SAFE_STEP:
+            safer = choose(games[level], level, lambda rate: max(around) - SAFE_STEP <= rate < min(around))
+            if safer is not None:
+                picks[level] = safer
+                kept.add(level)
+    for level in sorted(picks):
+        miss, goal, rate, median = picks[level]
         goals[level] = goal
         note = "" if miss <= 3 else ("  TOO EASY: make the board harder" if rate > target(level) else "  TOO HARD: make the board easier")
-        if miss > 3:
+        if level in kept:
+            note = f"  (kept within {SAFE_STEP} points of its neighbours)"
+        elif miss > 3:
             misses.append(level)
         print(f"level {level:2}: goal {goal:4}  {strategy} wins {rate:5.1f} % (target {target(level):5.1f} %), "
               f"median won game {median:5.1f} s{note}")
