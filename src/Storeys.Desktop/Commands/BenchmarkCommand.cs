@@ -26,6 +26,9 @@ public sealed class BenchmarkCommand : ICommand
     /// <summary>Longest idle frame allowed headless, in milliseconds.</summary>
     public const double IdleTargetMs = 0.05;
 
+    /// <summary>Real seconds of unmeasured scripted play before the measured frames (see <see cref="BenchmarkWarmUp"/>).</summary>
+    public const int DefaultWarmUpSeconds = 2;
+
     /// <summary>Most a window frame may cost, as a multiple of the empty frame.</summary>
     public const double WindowRatioTarget = 1.3;
 
@@ -51,12 +54,13 @@ public sealed class BenchmarkCommand : ICommand
     public string Name => "bench";
 
     /// <inheritdoc />
-    public string Usage => "[--play-frames N] [--idle-frames N] [--window-frames N] [--spawn-sizes 20,40,60] [--seed N] [--no-window | --window-only WxH]";
+    public string Usage => "[--warm-up-seconds N] [--play-frames N] [--idle-frames N] [--window-frames N] [--spawn-sizes 20,40,60] [--seed N] [--no-window | --window-only WxH]";
 
     /// <inheritdoc />
     public int Run(OptionReader options)
     {
         int playFrames = options.Int("--play-frames", 100, 10_000_000) ?? 6000;
+        double warmUpSeconds = options.Int("--warm-up-seconds", 0, (int)BenchmarkWarmUp.MaxSeconds) ?? DefaultWarmUpSeconds;
         int idleFrames = options.Int("--idle-frames", 10, 10_000_000) ?? 1200;
         int windowFrames = options.Int("--window-frames", 30, 1_000_000) ?? 3600;
         int seed = options.Int("--seed") ?? 1;
@@ -100,7 +104,7 @@ public sealed class BenchmarkCommand : ICommand
             }
 
             output.WriteLine($"Storeys bench: largest shipped board {boardText}, seed {seed}, {Environment.ProcessorCount} cores");
-            allMet &= RunHeadless(contentRoot, levelNumber, seed, playFrames, idleFrames);
+            allMet &= RunHeadless(contentRoot, levelNumber, seed, warmUpSeconds, playFrames, idleFrames);
             allMet &= RunSpawn(contentRoot, levelNumber, seed, spawnSizes);
 
             if (noWindow)
@@ -127,14 +131,18 @@ public sealed class BenchmarkCommand : ICommand
         return 0;
     }
 
-    private bool RunHeadless(string contentRoot, int levelNumber, int seed, int playFrames, int idleFrames)
+    private bool RunHeadless(string contentRoot, int levelNumber, int seed, double warmUpSeconds, int playFrames, int idleFrames)
     {
         output.WriteLine("headless (frames of 1/60 s, stepped as fast as they go)");
         var releases = new BenchmarkFigures();
         var player = new BenchmarkPlayer();
         long playTicks;
+        int restartsBefore;
+        BenchmarkWarmUpResult? warmUp = null;
         using (var run = new BenchmarkRun(new HeadlessBackend(540, 960), true, contentRoot, levelNumber, seed))
         {
+            if (warmUpSeconds > 0) warmUp = BenchmarkWarmUp.Play(run.Host, player, warmUpSeconds);
+            restartsBefore = player.Restarts;
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < playFrames; i++)
             {
@@ -147,8 +155,17 @@ public sealed class BenchmarkCommand : ICommand
             playTicks = clock.ElapsedTicks;
         }
 
+        if (warmUp is { } w)
+        {
+            Line("warm-up (not measured)", $"{w.Seconds.ToString("0.00", CultureInfo.InvariantCulture)} s", $"{w.Frames} frames, {w.Releases} releases; the first {w.FirstReleases.Count} release frames (code still being compiled) median {BenchmarkFigures.Format(w.FirstReleases.Median)}, p99 {BenchmarkFigures.Format(w.FirstReleases.P99)}", null);
+        }
+        else
+        {
+            Line("warm-up", "none", "(--warm-up-seconds 0): the release frames below include code the runtime is still compiling", null);
+        }
+
         double fps = playFrames / (playTicks / (double)Stopwatch.Frequency);
-        Line("scripted play", $"{fps.ToString("0", CultureInfo.InvariantCulture)} frames/s", $"{playFrames} frames, {player.Releases} releases, {player.Restarts} restarts", null);
+        Line("scripted play", $"{fps.ToString("0", CultureInfo.InvariantCulture)} frames/s", $"{playFrames} frames, {releases.Count} releases, {player.Restarts - restartsBefore} restarts", null);
         bool releaseMet = releases.Count > 0 && releases.Median < ReleaseTargetMs;
         Line("release frame", $"median {BenchmarkFigures.Format(releases.Median)}", $"p99 {BenchmarkFigures.Format(releases.P99)}, {releases.Count} releases", $"< {BenchmarkFigures.Format(ReleaseTargetMs)}: {Verdict(releaseMet)}");
 

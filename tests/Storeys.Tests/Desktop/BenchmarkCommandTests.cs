@@ -13,12 +13,14 @@ public sealed class BenchmarkCommandTests
         var errors = new StringWriter();
         var command = new BenchmarkCommand(output, errors);
 
-        int code = command.Run(new OptionReader(["--play-frames", "400", "--idle-frames", "20", "--spawn-sizes", "5,10", "--no-window"]));
+        int code = command.Run(new OptionReader(["--warm-up-seconds", "1", "--play-frames", "400", "--idle-frames", "20", "--spawn-sizes", "5,10", "--no-window"]));
 
         var text = output.ToString();
         Assert.Equal(0, code);
         Assert.Equal("", errors.ToString());
         Assert.Contains("largest shipped board", text);
+        // The measured play follows an unmeasured one of at least a second and 200 releases, whose first releases are timed apart.
+        Assert.Matches(@"warm-up \(not measured\)\s+(1\.\d\d|[2-9]\.\d\d|\d{2,}\.\d\d) s\s+\d+ frames, ([2-9]\d\d|\d{4,}) releases; the first 100 release frames \(code still being compiled\) median ", text);
         Assert.Matches(@"scripted play\s+\d+ frames/s\s+400 frames, [1-9]\d* releases", text);
         Assert.Matches(@"release frame\s+median .*\[target < 100\.0 µs: (met|MISSED)\]", text);
         Assert.Matches(@"power-up bar\s+3 of 3 buttons\s+shown on the level in play.*\[target all shown: met\]", text);
