@@ -5,7 +5,7 @@ namespace Storeys.Engine.Raylib;
 /// <summary>
 /// Geometry of the engine's primitive meshes, each fitting a unit cube centred on the origin:
 /// a cube, a sphere of diameter 1, an upright cylinder 1 high and 1 wide, a 1×1 plane facing +Y
-/// and a 1×1 quad facing −Z.
+/// a 1×1 quad facing −Z and a disc of diameter 1 facing −Z.
 /// </summary>
 public static class Primitives
 {
@@ -23,6 +23,22 @@ public static class Primitives
 
     /// <summary>1×1 quad in XY facing −Z.</summary>
     public static MeshGeometry Quad { get; } = BuildQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0, 1, 0), new Vector3(1, 0, 0), -Vector3.UnitZ);
+
+    /// <summary>Disc of radius 0.5 in XY facing −Z.</summary>
+    public static MeshGeometry Disc { get; } = BuildDisc(16);
+
+    private static MeshGeometry BuildDisc(int slices)
+    {
+        var builder = new TriangleBuilder();
+        for (var s = 0; s < slices; s++)
+        {
+            var phi0 = 2 * MathF.PI * s / slices;
+            var phi1 = 2 * MathF.PI * (s + 1) / slices;
+            builder.Flat(Vector3.Zero, new Vector3(MathF.Cos(phi0), MathF.Sin(phi0), 0) * 0.5f, new Vector3(MathF.Cos(phi1), MathF.Sin(phi1), 0) * 0.5f, -Vector3.UnitZ);
+        }
+
+        return builder.Build();
+    }
 
     private static MeshGeometry BuildCube()
     {
@@ -105,6 +121,7 @@ public static class Primitives
         PrimitiveMesh.Cylinder => Cylinder,
         PrimitiveMesh.Plane => Plane,
         PrimitiveMesh.Quad => Quad,
+        PrimitiveMesh.Disc => Disc,
         _ => Cube,
     };
 

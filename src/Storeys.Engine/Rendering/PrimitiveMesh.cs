@@ -13,4 +13,6 @@ public enum PrimitiveMesh
     Plane,
     /// <summary>A flat 1x1 square in the XY plane facing -Z (towards a default camera).</summary>
     Quad,
+    /// <summary>A flat round disc of diameter 1 in the XY plane facing -Z, like <see cref="Quad"/>: seen only from its front.</summary>
+    Disc,
 }

@@ -122,7 +122,7 @@ public static class BuildingLook
     public static void AddEmblems(CompoundMesh storey, int floors, float width, bool onGround, int firstSlot)
     {
         float y = (floors - 1) * BoardTemplates.FloorHeight + WindowCentre;
-        float off = width / 2 + RoofSymbols.Thickness / 2;
+        float off = width / 2 + WindowDepth;
         if (!(onGround && floors == 1)) RoofSymbols.AddEmblems(storey, new Vector3(0, y, -off), 0, EmblemSize, firstSlot);
         RoofSymbols.AddEmblems(storey, new Vector3(0, y, off), 180, EmblemSize, firstSlot);
         RoofSymbols.AddEmblems(storey, new Vector3(-off, y, 0), 90, EmblemSize, firstSlot);

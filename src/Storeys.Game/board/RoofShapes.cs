@@ -83,8 +83,8 @@ public static class RoofShapes
                     float at = half - across / 2;
                     foreach (var (sx, sz) in Corners)
                     {
-                        Block(PrimitiveMesh.Cylinder, sx * at, sz * at, across, across, 0, 0.045f, deep);
-                        Block(PrimitiveMesh.Cylinder, sx * at, sz * at, across * 0.7f, across * 0.7f, 0.045f, MaxHeight, pale);
+                        Block(PrimitiveMesh.Cylinder, sx * at, sz * at, across, across, 0, MaxHeight - 0.004f, deep);
+                        Lid(storey, name, sx * at, top + MaxHeight - RoofSymbols.Thickness / 2, sz * at, across * 0.7f, pale);
                     }
 
                     break;
@@ -125,8 +125,8 @@ public static class RoofShapes
                 {
                     const float across = 0.16f;
                     float at = half - across / 2 - 0.01f;
-                    Block(PrimitiveMesh.Cylinder, at, at, across, across, 0, 0.045f, deep);
-                    Block(PrimitiveMesh.Cylinder, at, at, across * 0.75f, across * 0.75f, 0.045f, MaxHeight, pale);
+                    Block(PrimitiveMesh.Cylinder, at, at, across, across, 0, MaxHeight - 0.004f, deep);
+                    Lid(storey, name, at, top + MaxHeight - RoofSymbols.Thickness / 2, at, across * 0.75f, pale);
                     break;
                 }
                 case RoofShape.Hut:
@@ -143,6 +143,14 @@ public static class RoofShapes
     private static readonly (float X, float Z)[] Corners = { (-1, -1), (1, -1), (-1, 1), (1, 1) };
 
     private static readonly (float X, float Z)[] Sides = { (0, -1), (0, 1), (-1, 0), (1, 0) };
+
+    /// <summary>
+    /// A pale round lid <paramref name="across"/> wide lying flat at (<paramref name="x"/>, <paramref name="y"/>,
+    /// <paramref name="z"/>), facing up: a one-sided disc, which costs a fraction of a second cylinder.
+    /// </summary>
+    private static void Lid(CompoundMesh storey, string name, float x, float y, float z, float across, int slot) =>
+        storey.Add(name, PrimitiveMesh.Disc,
+            Matrix4x4.CreateScale(across, across, RoofSymbols.Thickness) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, y, z), slot, castShadows: false);
 
     /// <summary>A low wall <paramref name="thickness"/> thick and <paramref name="height"/> high along the slab's edge on the side (<paramref name="sx"/>, <paramref name="sz"/>).</summary>
     private static void Rim(CompoundMesh storey, string name, float top, float half, float sx, float sz, float height, float thickness, int slot)

@@ -41,64 +41,74 @@ public static class RoofSymbols
 
     /// <summary>
     /// Adds every symbol lying on the roof slab whose top is at <paramref name="top"/>, centred at
-    /// <paramref name="centre"/> (x, z), symbol <c>s</c> in slot <paramref name="firstSlot"/> + <c>s</c>.
+    /// <paramref name="centre"/> (x, z), symbol <c>s</c> in slot <paramref name="firstSlot"/> + <c>s</c>: thin plates,
+    /// so the symbol shows from every side as the board turns.
     /// </summary>
     public static void Add(CompoundMesh storey, Vector2 centre, float top, int firstSlot)
     {
-        var frame = Matrix4x4.CreateTranslation(centre.X, top + Thickness / 2, centre.Y);
-        foreach (var symbol in Enum.GetValues<RoofSymbol>()) AddSymbol(storey, PartName(symbol), symbol, Size, frame, firstSlot + (int)symbol);
+        float y = top + Thickness / 2;
+        foreach (var symbol in Enum.GetValues<RoofSymbol>())
+        {
+            foreach (var plate in PlatesOf(symbol, Size))
+            {
+                var rotation = plate.Turn != 0 ? MathEx.EulerToQuaternion(new Vector3(0, plate.Turn, 0)) : Quaternion.Identity;
+                storey.Add(PartName(symbol), plate.Round ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube, new Vector3(centre.X + plate.X, y, centre.Y + plate.Z), rotation,
+                    new Vector3(plate.Width, Thickness, plate.Depth), firstSlot + (int)symbol, castShadows: false);
+            }
+        }
     }
 
     /// <summary>
-    /// Adds every symbol as a small sign <paramref name="size"/> wide standing on a wall: centred at
-    /// <paramref name="centre"/> in the storey, its face turned <paramref name="turn"/> degrees about y from the −z side
-    /// (as the windows are), its top up the wall, symbol <c>s</c> in slot <paramref name="firstSlot"/> + <c>s</c>.
+    /// Adds every symbol as a small sign <paramref name="size"/> wide on a wall: one-sided panes just off the wall at
+    /// <paramref name="centre"/> in the storey, facing out as a window turned <paramref name="turn"/> degrees about y does,
+    /// the symbol's far side up; symbol <c>s</c> in slot <paramref name="firstSlot"/> + <c>s</c>. A pane turned away
+    /// from the camera costs the renderer no triangle, so the signs on the far walls are almost free.
     /// </summary>
     public static void AddEmblems(CompoundMesh storey, Vector3 centre, float turn, float size, int firstSlot)
     {
-        // The symbol's plane (x across, z away, y its face) stood up against the wall: away becomes up, the face out of the wall.
-        var frame = Matrix4x4.CreateRotationX(-MathF.PI / 2)
-            * Matrix4x4.CreateFromQuaternion(MathEx.EulerToQuaternion(new Vector3(0, turn, 0)))
-            * Matrix4x4.CreateTranslation(centre);
-        foreach (var symbol in Enum.GetValues<RoofSymbol>()) AddSymbol(storey, EmblemName(symbol), symbol, size, frame, firstSlot + (int)symbol);
+        var wall = Matrix4x4.CreateFromQuaternion(MathEx.EulerToQuaternion(new Vector3(0, turn, 0))) * Matrix4x4.CreateTranslation(centre);
+        foreach (var symbol in Enum.GetValues<RoofSymbol>())
+        {
+            foreach (var plate in PlatesOf(symbol, size))
+            {
+                // The pane's plane is x–y facing −z: the symbol's across stays across, its far side goes up.
+                // (A pane is flat; its depth scale only keeps its bounds as thin as it is.)
+                var place = Matrix4x4.CreateScale(plate.Width, plate.Depth, Thickness) * Matrix4x4.CreateRotationZ(plate.Turn * MathF.PI / 180)
+                    * Matrix4x4.CreateTranslation(plate.X, plate.Z, 0) * wall;
+                storey.Add(EmblemName(symbol), plate.Round ? PrimitiveMesh.Disc : PrimitiveMesh.Quad, place, firstSlot + (int)symbol, castShadows: false);
+            }
+        }
     }
 
-    /// <summary>The plates of <paramref name="symbol"/>, <paramref name="size"/> wide, laid in the x–z plane of <paramref name="frame"/>.</summary>
-    private static void AddSymbol(CompoundMesh storey, string name, RoofSymbol symbol, float size, Matrix4x4 frame, int slot)
-    {
-        void Plate(PrimitiveMesh mesh, float x, float z, float width, float depth, float turn = 0)
-        {
-            var rotation = turn != 0 ? MathEx.EulerToQuaternion(new Vector3(0, turn, 0)) : Quaternion.Identity;
-            storey.Add(name, mesh, Transform.LocalMatrix(new Vector3(x, 0, z), rotation, new Vector3(width, Thickness, depth)) * frame, slot, castShadows: false);
-        }
+    /// <summary>One flat piece of a symbol: round or square, centred at (x, z) in the symbol's plane, turned <see cref="Turn"/> degrees in it.</summary>
+    private readonly record struct Plate(bool Round, float X, float Z, float Width, float Depth, float Turn = 0);
 
+    /// <summary>The pieces of <paramref name="symbol"/> drawn <paramref name="size"/> wide, −z nearest the camera.</summary>
+    private static IEnumerable<Plate> PlatesOf(RoofSymbol symbol, float size)
+    {
         switch (symbol)
         {
             case RoofSymbol.Circle:
-                Plate(PrimitiveMesh.Cylinder, 0, 0, size, size);
+                yield return new Plate(true, 0, 0, size, size);
                 break;
             case RoofSymbol.Triangle:
                 // Four steps, the widest nearest the camera (on a wall: at the bottom).
-                for (int step = 0; step < 4; step++)
-                {
-                    Plate(PrimitiveMesh.Cube, 0, -size * 0.375f + step * size / 4, size * (4 - step) / 4, size / 4);
-                }
-
+                for (int step = 0; step < 4; step++) yield return new Plate(false, 0, -size * 0.375f + step * size / 4, size * (4 - step) / 4, size / 4);
                 break;
             case RoofSymbol.Square:
-                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.82f, size * 0.82f);
+                yield return new Plate(false, 0, 0, size * 0.82f, size * 0.82f);
                 break;
             case RoofSymbol.Dots:
-                Plate(PrimitiveMesh.Cylinder, -size * 0.27f, 0, size * 0.46f, size * 0.46f);
-                Plate(PrimitiveMesh.Cylinder, size * 0.27f, 0, size * 0.46f, size * 0.46f);
+                yield return new Plate(true, -size * 0.27f, 0, size * 0.46f, size * 0.46f);
+                yield return new Plate(true, size * 0.27f, 0, size * 0.46f, size * 0.46f);
                 break;
             case RoofSymbol.Cross:
-                Plate(PrimitiveMesh.Cube, 0, 0, size, size * 0.3f);
-                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.3f, size);
+                yield return new Plate(false, 0, 0, size, size * 0.3f);
+                yield return new Plate(false, 0, 0, size * 0.3f, size);
                 break;
             case RoofSymbol.Star:
-                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.72f, size * 0.72f);
-                Plate(PrimitiveMesh.Cube, 0, 0, size * 0.72f, size * 0.72f, 45);
+                yield return new Plate(false, 0, 0, size * 0.72f, size * 0.72f);
+                yield return new Plate(false, 0, 0, size * 0.72f, size * 0.72f, 45);
                 break;
         }
     }
