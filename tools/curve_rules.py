@@ -9,9 +9,10 @@ points; every level's median won game lasts between 45 s and 3 minutes at a pers
 marked hard, wins less than both its neighbours and is followed by an easier level. Prints each level's figures and
 every broken rule; exits with 1 when a rule is broken.
 """
-import collections, json, os, sys
+import json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import bot_results  # noqa: E402
 import make_levels  # noqa: E402
 
 FIRST_LEVEL_MINIMUM = 95
@@ -57,14 +58,7 @@ def main(argv):
             paths.append(a)
     if not paths:
         raise SystemExit(__doc__)
-    games = collections.defaultdict(list)
-    for path in paths:
-        for line in open(path):
-            r = json.loads(line)
-            if r["Strategy"] == strategy:
-                games[r["Level"]].append(r)
-    if not games:
-        raise SystemExit(f"no games of the {strategy} strategy in {', '.join(paths)}")
+    games = bot_results.read_games(paths, strategy)
     curve = {level: summarise(g) for level, g in games.items()}
     levels_dir = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Levels")
     for level, (rate, median) in sorted(curve.items()):

@@ -28,9 +28,10 @@ The steps (about four minutes on 8 workers):
 
 Options: --strategy NAME (default casual) picks whose games count; --dry-run prints without writing.
 """
-import collections, json, os, sys
+import json, os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import bot_results  # noqa: E402
 import make_levels  # noqa: E402  (the plan says which levels are the harder ones)
 
 MIN_SECONDS = 50    # the median won game lasts at least this long (45 s, with a margin)
@@ -97,14 +98,7 @@ def main(argv):
             paths.append(a)
     if not paths:
         raise SystemExit(__doc__)
-    games = collections.defaultdict(list)
-    for path in paths:
-        for line in open(path):
-            r = json.loads(line)
-            if r["Strategy"] == strategy:
-                games[r["Level"]].append(r)
-    if not games:
-        raise SystemExit(f"no games of the {strategy} strategy in {', '.join(paths)}")
+    games = bot_results.read_games(paths, strategy)
     goals, misses, picks, kept = {}, [], {}, set()
     for level in sorted(games):
         picked = choose(games[level], level)

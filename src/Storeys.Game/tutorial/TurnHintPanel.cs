@@ -7,7 +7,7 @@ namespace Storeys.Game.Tutorial;
 /// and a short line at the top of the board viewport, clear of the power-up bar. An overlay on the panel stack (no dim, no pause, presses reach the board); it closes after
 /// <see cref="ShowSeconds"/> of play, as soon as the player turns the board, or when the level ends.
 /// </summary>
-public sealed class TurnHintPanel : Component, IStackPanel
+public sealed class TurnHintPanel : OverlayPanel
 {
     /// <summary>Name of the panel (its canvas object).</summary>
     public const string ObjectName = "TurnHintPanel";
@@ -39,9 +39,6 @@ public sealed class TurnHintPanel : Component, IStackPanel
     /// <summary>Size of the hint's hand against the tutorial's hand.</summary>
     public const float HandScale = 0.75f;
 
-    /// <summary>The node shown while the panel is open.</summary>
-    public GameObject? content;
-
     /// <summary>The swiping hand (its position is the fingertip).</summary>
     public RectTransform? hand;
 
@@ -52,56 +49,22 @@ public sealed class TurnHintPanel : Component, IStackPanel
     public RotateController? rotation;
 
     private string swipeKey = "";
-    private float shownFor;
     private ScreenLayout? placedFor;
 
     /// <inheritdoc/>
-    public string PanelName => ObjectName;
+    public override string PanelName => ObjectName;
 
     /// <inheritdoc/>
-    public Canvas? PanelCanvas => GetComponent<Canvas>();
+    protected override void OnShown() => Place();
 
     /// <inheritdoc/>
-    public Transform? PanelRoot => content?.transform;
-
-    /// <inheritdoc/>
-    public Button? EscapeButton => null;
-
-    /// <summary>Whether the hint is open on the panel stack.</summary>
-    public bool IsOpen => PanelStack.Instance?.IsOpen(this) == true;
-
-    /// <summary>Opens the hint over play; false when it is open already or the scene has no panel stack.</summary>
-    public bool Open()
-    {
-        if (PanelStack.Instance is { } stack) return stack.Open(this, PanelOptions.Overlay);
-        PlatformLog.Warning($"{ObjectName} cannot open: the scene has no panel stack");
-        return false;
-    }
-
-    /// <summary>Closes the hint; false when it was not open.</summary>
-    public bool Close() => PanelStack.Instance?.Close(this) == true;
-
-    /// <inheritdoc/>
-    public void OnPanelOpened()
-    {
-        shownFor = 0f;
-        content?.SetActive(true);
-        Place();
-    }
-
-    /// <inheritdoc/>
-    public void OnPanelClosed()
-    {
-        Tween.Kill(swipeKey);
-        content?.SetActive(false);
-    }
+    protected override void OnHidden() => Tween.Kill(swipeKey);
 
     /// <inheritdoc/>
     protected override void Awake()
     {
         swipeKey = TweenKey.Unique("TurnHintSwipe");
-        content?.SetActive(false);
-        ActionManager.GameEnd += OnGameEnd;
+        base.Awake();
     }
 
     /// <inheritdoc/>
@@ -123,12 +86,9 @@ public sealed class TurnHintPanel : Component, IStackPanel
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        ActionManager.GameEnd -= OnGameEnd;
         Tween.Kill(swipeKey);
-        PanelStack.Instance?.Close(this);
+        base.OnDestroy();
     }
-
-    private void OnGameEnd(bool isGameWin) => Close();
 
     // The swipe runs across the lowest empty band of the board viewport below the line, its fingertip high enough for
     // most of the hand to stay on screen (the hand may cover the bottom bar for the few seconds it shows); without one,

@@ -7,7 +7,7 @@ namespace Storeys.Game.Flow;
 /// away. An overlay on the panel stack (no dim, no pause, presses reach the board from the first frame); it closes
 /// after <see cref="ShowSeconds"/> of real time or when the level ends.
 /// </summary>
-public sealed class HardLevelBanner : Component, IStackPanel
+public sealed class HardLevelBanner : OverlayPanel
 {
     /// <summary>Name of the panel (its canvas object).</summary>
     public const string ObjectName = "HardLevelBanner";
@@ -21,9 +21,6 @@ public sealed class HardLevelBanner : Component, IStackPanel
     /// <summary>Seconds the ribbon takes to fade at the end.</summary>
     public const float FadeSeconds = 0.35f;
 
-    /// <summary>The node shown while the panel is open.</summary>
-    public GameObject? content;
-
     /// <summary>The ribbon's node the pop scales.</summary>
     public RectTransform? ribbon;
 
@@ -31,51 +28,12 @@ public sealed class HardLevelBanner : Component, IStackPanel
     public CanvasGroup? fade;
 
     private GameManager? session;
-    private float shownFor;
 
     /// <inheritdoc/>
-    public string PanelName => ObjectName;
+    public override string PanelName => ObjectName;
 
     /// <inheritdoc/>
-    public Canvas? PanelCanvas => GetComponent<Canvas>();
-
-    /// <inheritdoc/>
-    public Transform? PanelRoot => content?.transform;
-
-    /// <inheritdoc/>
-    public Button? EscapeButton => null;
-
-    /// <summary>Whether the ribbon is open on the panel stack.</summary>
-    public bool IsOpen => PanelStack.Instance?.IsOpen(this) == true;
-
-    /// <summary>Opens the ribbon over play; false when it is open already or the scene has no panel stack.</summary>
-    public bool Open()
-    {
-        if (PanelStack.Instance is { } stack) return stack.Open(this, PanelOptions.Overlay);
-        PlatformLog.Warning($"{ObjectName} cannot open: the scene has no panel stack");
-        return false;
-    }
-
-    /// <summary>Closes the ribbon; false when it was not open.</summary>
-    public bool Close() => PanelStack.Instance?.Close(this) == true;
-
-    /// <inheritdoc/>
-    public void OnPanelOpened()
-    {
-        shownFor = 0f;
-        content?.SetActive(true);
-        Animate();
-    }
-
-    /// <inheritdoc/>
-    public void OnPanelClosed() => content?.SetActive(false);
-
-    /// <inheritdoc/>
-    protected override void Awake()
-    {
-        content?.SetActive(false);
-        ActionManager.GameEnd += OnGameEnd;
-    }
+    protected override void OnShown() => Animate();
 
     /// <inheritdoc/>
     protected override void Start()
@@ -96,17 +54,14 @@ public sealed class HardLevelBanner : Component, IStackPanel
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        ActionManager.GameEnd -= OnGameEnd;
         if (session != null) session.GameStart -= OnGameStart;
-        PanelStack.Instance?.Close(this);
+        base.OnDestroy();
     }
 
     private void OnGameStart()
     {
         if (HardLevelMark.IsPlaying()) Open();
     }
-
-    private void OnGameEnd(bool isGameWin) => Close();
 
     private void Animate()
     {
