@@ -7,7 +7,7 @@ namespace Storeys.Game.Services;
 /// for <see cref="rest"/> seconds, over and over, on real time. Resting most of the time, a screen that waits for the
 /// player has nothing to redraw between two nudges. While motion is reduced the button rests at its own size.
 /// </summary>
-public sealed class PulseNudge : Component
+public sealed class PulseNudge : DecorativeLoop
 {
     /// <summary>Scale at the top of a swell.</summary>
     public Vector3 scale = new(1.06f, 1.06f, 1f);
@@ -25,37 +25,23 @@ public sealed class PulseNudge : Component
     public Ease ease = Ease.InOutSine;
 
     private Vector3 restScale = Vector3.One;
-    private bool started;
 
     private (PulseNudge, string) Key => (this, "nudge");
 
-    /// <summary>Whether the nudge is running (false while motion is reduced).</summary>
-    public bool IsRunning => Tween.IsTweening(Key);
+    /// <inheritdoc/>
+    public override bool IsRunning => Tween.IsTweening(Key);
 
     /// <inheritdoc/>
-    protected override void Start()
-    {
-        restScale = transform.localScale;
-        started = true;
-        if (!ReducedMotion.On) Play();
-    }
+    protected override void KeepRestPose() => restScale = transform.localScale;
 
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        ReducedMotion.Changed += OnReducedMotion;
-
-        // The option may have changed while this was hidden and not listening.
-        if (started && IsRunning == ReducedMotion.On) OnReducedMotion(ReducedMotion.On);
-    }
+    protected override void ReturnToRestPose() => transform.localScale = restScale;
 
     /// <inheritdoc/>
-    protected override void OnDisable() => ReducedMotion.Changed -= OnReducedMotion;
+    protected override void Stop() => Tween.Kill(Key);
 
     /// <inheritdoc/>
-    protected override void OnDestroy() => Tween.Kill(Key);
-
-    private void Play()
+    protected override void Play()
     {
         var nudge = Tween.Sequence();
         for (int i = 0; i < Math.Max(1, pulses); i++)
@@ -66,13 +52,5 @@ public sealed class PulseNudge : Component
 
         nudge.AppendInterval(Math.Max(0f, rest));
         nudge.SetLoops(-1).SetUpdate(true).SetLink(gameObject).SetId(Key);
-    }
-
-    private void OnReducedMotion(bool reduced)
-    {
-        if (!started) return;
-        Tween.Kill(Key);
-        transform.localScale = restScale;
-        if (!reduced) Play();
     }
 }

@@ -7,7 +7,7 @@ namespace Storeys.Game.Services;
 /// forever on real time, independent of the game clock. It is decoration: while motion is reduced it rests in the
 /// pose it was placed in, and it starts again when motion is back.
 /// </summary>
-public sealed class TweenController : Component
+public sealed class TweenController : DecorativeLoop
 {
     /// <summary>The motion.</summary>
     public MovementType type = MovementType.Circular;
@@ -51,7 +51,6 @@ public sealed class TweenController : Component
     private Quaternion restRotation = Quaternion.Identity;
     private Vector3 restPosition;
     private Vector3 restScale = Vector3.One;
-    private bool started;
     private int spinCycles;
 
     /// <summary>Unit vector of a direction (Right +x, Left −x, Up +y, Down −y, Forth +z, Back −z).</summary>
@@ -76,48 +75,39 @@ public sealed class TweenController : Component
     /// <summary>Stops the idle animation where it is.</summary>
     public void KillTweens() => Tween.Kill(Key);
 
-    /// <summary>Whether the idle animation is running (false while motion is reduced).</summary>
-    public bool IsRunning => Tween.IsTweening(Key);
+    /// <inheritdoc/>
+    public override bool IsRunning => Tween.IsTweening(Key);
 
     /// <inheritdoc/>
     protected override void Start()
     {
         if (randomDelay) delay = GameRandom.Range(randomDelayLimits.X, randomDelayLimits.Y);
+        base.Start();
+    }
+
+    /// <inheritdoc/>
+    protected override void KeepRestPose()
+    {
         restRotation = transform.localRotation;
         restPosition = transform.localPosition;
         restScale = transform.localScale;
-        started = true;
-        if (!ReducedMotion.On) Play();
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable()
+    protected override void ReturnToRestPose()
     {
-        ReducedMotion.Changed += OnReducedMotion;
-
-        // The option may have changed while this was hidden and not listening.
-        if (started && IsRunning == ReducedMotion.On) OnReducedMotion(ReducedMotion.On);
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisable() => ReducedMotion.Changed -= OnReducedMotion;
-
-    /// <inheritdoc/>
-    protected override void OnDestroy() => KillTweens();
-
-    private void OnReducedMotion(bool reduced)
-    {
-        if (!started) return;
-        KillTweens();
         transform.localRotation = restRotation;
         transform.localPosition = restPosition;
         transform.localScale = restScale;
-        if (!reduced) Play();
     }
+
+    /// <inheritdoc/>
+    protected override void Stop() => KillTweens();
 
     private (TweenController, string) Key => (this, "idle");
 
-    private void Play()
+    /// <inheritdoc/>
+    protected override void Play()
     {
         var cycle = Math.Max(tweenTime, 0.0001f);
         switch (type)
