@@ -221,6 +221,18 @@ def interruption(s):
     return next((p for p in panels(s) if p in INTERRUPTIONS), None)
 
 
+
+def play_until_end(game, move, keyboard):
+    """Makes a move on every settled board until the level ends, answering whatever pop-up comes in between."""
+    while True:
+        s = game.wait_for("the board to settle", lambda t: level_ended(t) or interruption(t) or settled(t), 30)
+        if level_ended(s):
+            return
+        if interruption(s):
+            answer(game, s, keyboard=keyboard)
+            continue
+        move(s)
+
 def answer(game, s, keyboard):
     panel = interruption(s)
     button = INTERRUPTIONS[panel]
@@ -331,18 +343,16 @@ def play_keyboard(game):
     game.key("Return")
     game.wait_for("play to start", lambda t: (t.get("session") or {}).get("IsGameStarted"), 15)
     time.sleep(1.2)
-    first = True
-    while True:
-        s = game.wait_for("the board to settle", lambda t: level_ended(t) or interruption(t) or settled(t), 30)
-        if level_ended(s):
-            break
-        if interruption(s):
-            answer(game, s, keyboard=True)
-            continue
-        if first:
+    moves = 0
+
+    def move(s):
+        nonlocal moves
+        if moves == 0:
             game.shot("keyboard-play-start")
-        keyboard_chain(game, s, first)
-        first = False
+        keyboard_chain(game, s, moves == 0)
+        moves += 1
+
+    play_until_end(game, move, keyboard=True)
     return finish(game, keyboard=True)
 
 
@@ -458,14 +468,7 @@ def play_mouse(game):
     s = game.wait_for("the board to settle", settled, 30)
     show_hover(game, s)
     mouse_cancelled_drag(game, game.wait_for("the board to settle", settled, 30))
-    while True:
-        s = game.wait_for("the board to settle", lambda t: level_ended(t) or interruption(t) or settled(t), 30)
-        if level_ended(s):
-            break
-        if interruption(s):
-            answer(game, s, keyboard=False)
-            continue
-        mouse_chain(game, s)
+    play_until_end(game, lambda s: mouse_chain(game, s), keyboard=False)
     return finish(game, keyboard=False)
 
 
